@@ -1,0 +1,20 @@
+using Atelier.Content.Screens;
+using Atelier.Core;
+using Atelier.Platform;
+
+namespace Atelier;
+
+/// <summary>Starts the game on an engine: shared state to its defaults, screens registered, the
+/// splash screen open. The same start serves the desktop window and the headless tests.</summary>
+public static class AtelierGame
+{
+    public static Engine Boot(EngineServices services, GameConfig config)
+    {
+        Controller.ResetSharedState();
+        var engine = new Engine(services);
+        ScreenCatalog.RegisterAll(engine.Scenes, config);
+        engine.Scenes.LoadScene(config.SplashScreen);
+        engine.Scenes.ApplyPending();
+        return engine;
+    }
+}

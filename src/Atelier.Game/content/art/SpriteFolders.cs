@@ -1,0 +1,29 @@
+using Atelier.Platform;
+
+namespace Atelier.Content.Art;
+
+/// <summary>
+/// The resource folders and their sprites, in their fixed order. Sizes are known without drawing,
+/// so the headless game loads folders exactly as the desktop does.
+/// </summary>
+public sealed class SpriteFolders : ISpriteFolders
+{
+    private static readonly Dictionary<string, (int Count, int W, int H)> Folders = new()
+    {
+        // Backdrops of the VS levels and the events: one 10-unit-tall view each.
+        ["bedroom"] = (6, 1080, 1920),
+        ["streets"] = (6, 1080, 1920),
+        ["runway"] = (3, 1080, 1920),
+        // Sprite n is the rival of level n, dressed on the doll canvas; sprite 0 is Alice.
+        ["vsgirls"] = (36, Art.DollWidth, Art.DollHeight),
+    };
+
+    public IReadOnlyList<Sprite> LoadAll(string folder)
+    {
+        if (!Folders.TryGetValue(folder, out var f)) return Array.Empty<Sprite>();
+        return Enumerable.Range(0, f.Count)
+            .Select(i => new Sprite($"{folder}/{i}", f.W, f.H, Art.WorldPixelsPerUnit)).ToArray();
+    }
+
+    public static IEnumerable<string> Names => Folders.Keys;
+}

@@ -1,0 +1,170 @@
+using System.Collections.Concurrent;
+
+namespace Atelier.Platform;
+
+/// <summary>
+/// The main loop. One call of <see cref="RunFrame"/> is one frame, and its work always comes in
+/// this order:
+/// <list type="number">
+/// <item>the clock advances by the frame's length;</item>
+/// <item>work handed over from other threads (<see cref="Post"/>) runs, in order of arrival;</item>
+/// <item>pointer input: taps reach their controls and the handlers run;</item>
+/// <item>fixed-rate steps: as many 0.02 s steps as the accumulated frame time holds;</item>
+/// <item>first-frame steps of components whose objects are shown and not yet started;</item>
+/// <item>frame updates;</item>
+/// <item>timed steps whose waits are over;</item>
+/// <item>drawing;</item>
+/// <item>timed steps waiting for the end of the frame;</item>
+/// <item>destroyed objects leave the hierarchy; screen unloads, released background loads and a
+/// pending screen load take place (with the new screen's creation steps).</item>
+/// </list>
+/// Steps visit screens in the order they opened (objects kept alive first), objects in hierarchy order.
+/// A step that throws is logged and the frame goes on.
+/// </summary>
+public sealed class Engine
+{
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly List<GameObject> destroyed = new();
+    private long fixedAccumulator;
+    private int building;
+
+    public Engine(EngineServices services)
+    {
+        Log = services.Log;
+        Store = services.Store;
+        Audio = new AudioSystem(services.Audio);
+        App = services.App;
+        Random = services.Random;
+        Resources = new Resources(services.Sprites);
+        Time = new GameTime();
+        Pointer = new Pointer();
+        Routines = new RoutineScheduler(Time, Log);
+        Scenes = new SceneSystem(this);
+        Input = new InputRouter(this);
+    }
+
+    public GameTime Time { get; }
+    public GameLog Log { get; }
+    public SettingsStore Store { get; }
+    public AudioSystem Audio { get; }
+    public IAppServices App { get; }
+    public GameRandom Random { get; }
+    public Resources Resources { get; }
+    public Pointer Pointer { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneSystem Scenes { get; }
+    public InputRouter Input { get; }
+
+    /// <summary>Hands work to the main loop from any thread; it runs at the start of the next frame.</summary>
+    public void Post(Action work) => posted.Enqueue(work);
+
+    public void RunFrame(double seconds, IFrameRenderer? renderer = null) => RunFrame(GameTime.ToTicks(seconds), renderer);
+
+    public void RunFrame(long ticks, IFrameRenderer? renderer = null)
+    {
+        Time.Advance(ticks);
+        var frame = Time.FrameCount;
+        while (posted.TryDequeue(out var work)) Guard("handed-over work", work);
+        Pointer.BeginFrame();
+        Input.Handle();
+        RunFixedSteps(ticks);
+        ForEachComponent(c => !c.started, c => { c.started = true; c.OnStart(); });
+        ForEachComponent(c => c.started, c => c.OnUpdate());
+        Routines.RunTimed(frame);
+        if (renderer is not null) renderer.Render(DrawListBuilder.Build(this));
+        Routines.RunEndOfFrame(frame);
+        FlushDestroyed();
+        Scenes.ApplyPending();
+    }
+
+    /// <summary>The first shown object of this name among all open screens, in hierarchy order.</summary>
+    public GameObject? Find(string name) =>
+        OpenScenes().SelectMany(s => s.AllObjects()).FirstOrDefault(o => o.name == name && o.activeInHierarchy);
+
+    /// <summary>Objects kept alive first, then the screens in the order they opened.</summary>
+    public IEnumerable<Scene> OpenScenes()
+    {
+        yield return Scenes.Persistent;
+        foreach (var s in Scenes.Open.ToArray()) yield return s;
+    }
+
+    /// <summary>The camera of the active screen (the first shown one), if any.</summary>
+    public Camera? MainCamera =>
+        Scenes.ActiveScene?.AllObjects().Where(o => o.activeInHierarchy)
+            .Select(o => o.GetComponent<Camera>()).FirstOrDefault(c => c is not null);
+
+    private void RunFixedSteps(long ticks)
+    {
+        fixedAccumulator += ticks;
+        while (fixedAccumulator >= GameTime.FixedStepTicks)
+        {
+            fixedAccumulator -= GameTime.FixedStepTicks;
+            ForEachComponent(c => c.started, c => c.OnFixedUpdate());
+        }
+    }
+
+    private void ForEachComponent(Func<Component, bool> filter, Action<Component> step)
+    {
+        var targets = OpenScenes().SelectMany(s => s.AllObjects())
+            .Where(o => o.activeInHierarchy)
+            .SelectMany(o => o.Components.ToArray())
+            .Where(filter).ToList();
+        foreach (var c in targets)
+            if (c.gameObject.activeInHierarchy) Guard(c.GetType().Name, () => step(c));
+    }
+
+    internal void Guard(string what, Action work)
+    {
+        try { work(); }
+        catch (Exception e) { Log.Error($"{what} failed: {e}"); }
+    }
+
+    internal void BeginBuild() => building++;
+
+    internal void EndBuild(Scene scene)
+    {
+        building--;
+        foreach (var o in scene.AllObjects().ToList())
+            foreach (var c in o.Components.ToArray())
+                Create(c);
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        if (building == 0) Create(c);
+    }
+
+    private void Create(Component c)
+    {
+        if (c.created || !c.gameObject.IsAlive) return;
+        c.created = true;
+        Guard(c.GetType().Name, c.OnCreate);
+    }
+
+    internal void ObjectDestroyed(GameObject o)
+    {
+        destroyed.Add(o);
+        Routines.StopDead();
+    }
+
+    internal void FlushDestroyed()
+    {
+        foreach (var o in destroyed) o.Detach();
+        destroyed.Clear();
+    }
+}
+
+/// <summary>The outside services an engine runs on; the host or the test driver supplies them.</summary>
+public sealed record EngineServices(
+    GameLog Log,
+    SettingsStore Store,
+    IAudioOutput Audio,
+    IAppServices App,
+    GameRandom Random,
+    ISpriteFolders Sprites);
+
+/// <summary>Draws one frame's draw list.</summary>
+public interface IFrameRenderer
+{
+    void Render(DrawList frame);
+}

@@ -1,0 +1,118 @@
+namespace Atelier.Platform;
+
+/// <summary>
+/// A scene object: a name, an own shown flag, ordered children and components.
+/// It is "shown in hierarchy" when it and all its parents are shown and it is not destroyed.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> children = new();
+    private readonly List<Component> components = new();
+    private bool shownSelf = true;
+
+    internal GameObject(Engine engine, Scene scene, string name)
+    {
+        Engine = engine;
+        Scene = scene;
+        this.name = name;
+        transform = new Transform(this);
+    }
+
+    public string name { get; set; }
+    public Transform transform { get; }
+    public Engine Engine { get; }
+    public Scene Scene { get; internal set; }
+    public GameObject? Parent { get; private set; }
+    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>False once destroyed: the object is gone for finds, steps and drawing.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    public bool activeSelf => shownSelf;
+    public bool activeInHierarchy => IsAlive && shownSelf && (Parent?.activeInHierarchy ?? true);
+
+    public void SetActive(bool shown) => shownSelf = shown;
+
+    /// <summary>Creates a child object at the end of this object's children.</summary>
+    public GameObject AddChild(string childName)
+    {
+        var child = new GameObject(Engine, Scene, childName) { Parent = this };
+        children.Add(child);
+        return child;
+    }
+
+    public GameObject GetChild(int index) => children[index];
+    public int childCount => children.Count;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.gameObject = this;
+        components.Add(component);
+        Engine.ComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>Every component of a kind on this object and below it, in hierarchy order
+    /// (an object before its children, children in order), skipping objects not shown.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeHidden = false) where T : class
+    {
+        var found = new List<T>();
+        Collect(found, includeHidden);
+        return found;
+    }
+
+    private void Collect<T>(List<T> found, bool includeHidden) where T : class
+    {
+        if (!IsAlive || (!includeHidden && !activeInHierarchy)) return;
+        foreach (var c in components)
+            if (c is T t) found.Add(t);
+        foreach (var child in children) child.Collect(found, includeHidden);
+    }
+
+    /// <summary>Walks this object and everything below it, in hierarchy order.</summary>
+    public IEnumerable<GameObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in children)
+            foreach (var o in child.SelfAndDescendants())
+                yield return o;
+    }
+
+    public IEnumerable<GameObject> SelfAndAncestors()
+    {
+        for (var o = this; o is not null; o = o.Parent) yield return o;
+    }
+
+    /// <summary>Destroys the object and everything below it: its timed steps end at once, it is no
+    /// longer found or drawn, and it leaves the hierarchy at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (!IsAlive) return;
+        foreach (var o in SelfAndDescendants()) o.IsAlive = false;
+        Engine.ObjectDestroyed(this);
+    }
+
+    internal void Detach()
+    {
+        if (Parent is not null) Parent.children.Remove(this);
+        else Scene.RemoveRoot(this);
+        Parent = null;
+    }
+
+    internal void MoveTo(Scene scene)
+    {
+        foreach (var o in SelfAndDescendants()) o.Scene = scene;
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Atelier.Platform;
+
+/// <summary>Something drawn in the object's rectangle. A shown graphic that takes taps blocks
+/// taps to whatever lies beneath it.</summary>
+public abstract class Graphic : Component
+{
+    public Rgba color { get; set; } = Rgba.White;
+    public bool raycastTarget { get; set; } = true;
+}
+
+/// <summary>An interface picture stretched over its object's rectangle.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? sprite { get; set; }
+}
+
+/// <summary>A world sprite drawn at its natural size times the object's scale.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? sprite { get; set; }
+    public Rgba color { get; set; } = Rgba.White;
+
+    /// <summary>World sprites draw in ascending order, ties in hierarchy order.</summary>
+    public int sortingOrder { get; set; }
+
+    public Vector2 WorldSize => sprite is null ? Vector2.Zero : sprite.WorldSize * Abs(transform.lossyScale);
+
+    private static Vector2 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y));
+}
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>A text label in its object's rectangle.</summary>
+public sealed class Label : Graphic
+{
+    public Label() => raycastTarget = false;
+
+    public string text { get; set; } = "";
+
+    /// <summary>Font size in reference pixels.</summary>
+    public float fontSize { get; set; } = 40f;
+
+    public bool bold { get; set; }
+    public TextAlign align { get; set; } = TextAlign.Center;
+
+    /// <summary>Wrap onto further lines when wider than the rectangle; numbers never wrap.</summary>
+    public bool wrap { get; set; }
+}

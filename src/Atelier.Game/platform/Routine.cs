@@ -1,0 +1,156 @@
+namespace Atelier.Platform;
+
+/// <summary>What a timed step waits for before it resumes.</summary>
+public abstract class Wait
+{
+    private Wait() { }
+
+    /// <summary>A number of seconds on the step's own timeline.</summary>
+    public static Wait Seconds(double seconds) => new SecondsWait(GameTime.ToTicks(Math.Max(0, seconds)));
+
+    /// <summary>Until the timed-step phase of the next frame.</summary>
+    public static readonly Wait NextFrame = new FrameWait();
+
+    /// <summary>Until the end of the current frame, after drawing.</summary>
+    public static readonly Wait EndOfFrame = new EndOfFrameWait();
+
+    /// <summary>Until the condition holds, checked once a frame in the timed-step phase.</summary>
+    public static Wait Until(Func<bool> condition) => new UntilWait(condition);
+
+    internal sealed class SecondsWait(long ticks) : Wait { public long Ticks { get; } = ticks; }
+    internal sealed class FrameWait : Wait;
+    internal sealed class EndOfFrameWait : Wait;
+    internal sealed class UntilWait(Func<bool> condition) : Wait { public Func<bool> Condition { get; } = condition; }
+}
+
+/// <summary>
+/// A running timed step. Waits in seconds lie on the step's own timeline: each one starts where the
+/// previous one was due, not where the frame happened to resume it, so "wait 0.5, hide, wait 1, hide"
+/// hides the second time at exactly 1.5 s after the start at any frame rate.
+/// </summary>
+public sealed class Routine
+{
+    private readonly IEnumerator<Wait> steps;
+
+    internal Routine(Component owner, IEnumerator<Wait> steps, long start)
+    {
+        Owner = owner;
+        this.steps = steps;
+        Timeline = start;
+    }
+
+    public Component Owner { get; }
+    public bool IsRunning { get; private set; } = true;
+
+    internal long Timeline;
+    internal Wait? Current;
+    internal long DueTicks;
+    internal long ResumedFrame;
+
+    public void Stop() => IsRunning = false;
+
+    /// <summary>Runs the step to its next wait.</summary>
+    internal void Resume(long now, GameLog log)
+    {
+        if (!IsRunning) return;
+        if (Current is not null and not Wait.SecondsWait) Timeline = now;
+        if (Current is Wait.SecondsWait) Timeline = DueTicks;
+        bool more;
+        try
+        {
+            more = steps.MoveNext();
+        }
+        catch (Exception e)
+        {
+            log.Error($"Timed step of {Owner.GetType().Name} on '{Owner.name}' failed: {e}");
+            more = false;
+        }
+        if (!more) { IsRunning = false; return; }
+        Current = steps.Current ?? Wait.NextFrame;
+        if (Current is Wait.SecondsWait s) DueTicks = Timeline + s.Ticks;
+    }
+}
+
+/// <summary>Keeps every running timed step and resumes each in its phase of the frame.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> running = new();
+    private readonly GameTime time;
+    private readonly GameLog log;
+
+    internal RoutineScheduler(GameTime time, GameLog log)
+    {
+        this.time = time;
+        this.log = log;
+    }
+
+    public int Count => running.Count(r => r.IsRunning);
+
+    internal Routine Start(Component owner, IEnumerator<Wait> steps)
+    {
+        var routine = new Routine(owner, steps, time.NowTicks) { ResumedFrame = time.FrameCount };
+        if (!owner.gameObject.IsAlive) { routine.Stop(); return routine; }
+        running.Add(routine);
+        routine.Resume(time.NowTicks, log);
+        return routine;
+    }
+
+    /// <summary>Timed-step phase: seconds waits that are due, next-frame waits started in an earlier
+    /// frame, and conditions that now hold.</summary>
+    internal void RunTimed(long frame)
+    {
+        foreach (var r in running.ToArray())
+        {
+            if (!Alive(r)) continue;
+            var resume = r.Current switch
+            {
+                Wait.SecondsWait => time.NowTicks >= r.DueTicks,
+                Wait.FrameWait => r.ResumedFrame < frame,
+                Wait.UntilWait u => SafeCheck(u, r),
+                _ => false,
+            };
+            if (resume) Step(r, frame);
+        }
+        Sweep();
+    }
+
+    internal void RunEndOfFrame(long frame)
+    {
+        foreach (var r in running.ToArray())
+            if (Alive(r) && r.Current is Wait.EndOfFrameWait) Step(r, frame);
+        Sweep();
+    }
+
+    /// <summary>Ends every step owned by a destroyed object.</summary>
+    internal void StopDead()
+    {
+        foreach (var r in running)
+            if (!r.Owner.gameObject.IsAlive) r.Stop();
+        Sweep();
+    }
+
+    private void Step(Routine r, long frame)
+    {
+        r.ResumedFrame = frame;
+        r.Resume(time.NowTicks, log);
+    }
+
+    private bool SafeCheck(Wait.UntilWait u, Routine r)
+    {
+        try { return u.Condition(); }
+        catch (Exception e)
+        {
+            log.Error($"Wait condition of {r.Owner.GetType().Name} failed: {e.Message}");
+            r.Stop();
+            return false;
+        }
+    }
+
+    private static bool Alive(Routine r)
+    {
+        if (r.IsRunning && !r.Owner.gameObject.IsAlive) r.Stop();
+        return r.IsRunning;
+    }
+
+    private void Sweep() => running.RemoveAll(r => !r.IsRunning);
+}

@@ -1,0 +1,53 @@
+namespace Atelier.Platform;
+
+/// <summary>An open screen: its name and its root objects in order.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+    private readonly Engine engine;
+
+    internal Scene(Engine engine, string name)
+    {
+        this.engine = engine;
+        this.name = name;
+    }
+
+    public string name { get; }
+    public IReadOnlyList<GameObject> Roots => roots;
+    public bool IsOpen { get; internal set; } = true;
+
+    /// <summary>Creates a root object at the end of the screen's roots.</summary>
+    public GameObject CreateObject(string objectName)
+    {
+        var o = new GameObject(engine, this, objectName);
+        roots.Add(o);
+        return o;
+    }
+
+    internal void AddRoot(GameObject o) => roots.Add(o);
+    internal void RemoveRoot(GameObject o) => roots.Remove(o);
+
+    public IEnumerable<GameObject> AllObjects() => roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+
+    public override string ToString() => name;
+}
+
+/// <summary>A screen loading in the background. It comes up only once its activation is allowed;
+/// it is dropped if the screen that asked for it closes first.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(string name, Scene? requester)
+    {
+        Name = name;
+        Requester = requester;
+    }
+
+    public string Name { get; }
+    internal Scene? Requester { get; }
+
+    /// <summary>Held back while false; the screen is put in place at the next frame boundary once true.</summary>
+    public bool allowSceneActivation { get; set; }
+
+    public bool isDone { get; internal set; }
+    public bool IsDropped { get; internal set; }
+}

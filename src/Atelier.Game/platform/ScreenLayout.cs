@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Atelier.Platform;
+
+/// <summary>A shown picture, label or sprite placed on the reference screen.</summary>
+internal readonly record struct Placed(Component Visual, RectF Rect, RectF Clip, float Rotation, int Order, float PxPerUnit);
+
+/// <summary>
+/// Places every shown visual of the open screens on the reference screen, back to front: world
+/// sprites and world-space pictures through the main camera (by sorting order, then hierarchy
+/// order), then each interface canvas (by sort order, then screen order) in hierarchy order.
+/// Drawing and tap routing both use this one placement.
+/// </summary>
+internal static class ScreenLayout
+{
+    public static List<Placed> Place(Engine engine)
+    {
+        var world = new List<Placed>();
+        var overlay = new List<(int Sort, int Seq, List<Placed> Items)>();
+        var camera = engine.MainCamera;
+        var seq = 0;
+        foreach (var scene in engine.OpenScenes())
+            foreach (var root in scene.Roots.ToArray())
+            {
+                if (!root.activeInHierarchy) continue;
+                var canvas = root.GetComponent<Canvas>();
+                if (canvas is not null)
+                {
+                    var items = new List<Placed>();
+                    Walk(root, null, RectF.Screen, items);
+                    overlay.Add((canvas.sortOrder, seq++, items));
+                }
+                else if (camera is not null) Walk(root, camera, RectF.Screen, world);
+            }
+        var result = world.OrderBy(p => p.Order).ToList();
+        foreach (var layer in overlay.OrderBy(l => l.Sort).ThenBy(l => l.Seq)) result.AddRange(layer.Items);
+        return result;
+    }
+
+    private static void Walk(GameObject o, Camera? camera, RectF clip, List<Placed> into)
+    {
+        if (!o.activeInHierarchy) return;
+        foreach (var c in o.Components)
+        {
+            var placed = PlaceOne(c, camera, clip);
+            if (placed is { } p) into.Add(p);
+        }
+        var scroll = o.GetComponent<ScrollArea>();
+        if (scroll is not null) clip = clip.Intersect(RectOf(o.transform, o.transform.worldSize, camera));
+        foreach (var child in o.Children.ToArray()) Walk(child, camera, clip, into);
+    }
+
+    private static Placed? PlaceOne(Component c, Camera? camera, RectF clip)
+    {
+        var t = c.transform;
+        var k = camera is null ? 1f : 1f / camera.UnitsPerPixel;
+        return c switch
+        {
+            SpriteRenderer { sprite: not null } s => new Placed(s, RectOf(t, s.WorldSize, camera), clip, t.rotation, s.sortingOrder, k),
+            Graphic g => new Placed(g, RectOf(t, t.worldSize, camera), clip, t.rotation, 0, k),
+            _ => null,
+        };
+    }
+
+    /// <summary>The screen rectangle of a centred box of the given world size.</summary>
+    public static RectF RectOf(Transform t, Vector2 size, Camera? camera)
+    {
+        var p = t.position;
+        if (camera is null)
+            return new RectF(Pointer.ReferenceWidth / 2 + p.X - size.X / 2,
+                             Pointer.ReferenceHeight / 2 - p.Y - size.Y / 2, size.X, size.Y);
+        var centre = camera.WorldToScreenPoint(p);
+        var k = 1f / camera.UnitsPerPixel;
+        return new RectF(centre.X - size.X * k / 2, Pointer.ReferenceHeight - centre.Y - size.Y * k / 2, size.X * k, size.Y * k);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Atelier.Platform;
+
+/// <summary>
+/// A picture, named by its art id (for example "vsgirls/7" or "ui/button@420x120").
+/// The game only names pictures and knows their pixel size; the host bakes and caches the pixels.
+/// </summary>
+public sealed record Sprite(string Id, int Width, int Height, float PixelsPerUnit = 100f)
+{
+    /// <summary>Natural size in world units.</summary>
+    public System.Numerics.Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+}
+
+/// <summary>Resource folders: every sprite of a named folder at once, in a fixed order.</summary>
+public interface ISpriteFolders
+{
+    IReadOnlyList<Sprite> LoadAll(string folder);
+}
+
+public sealed class Resources(ISpriteFolders folders)
+{
+    /// <summary>Every sprite of the folder in its fixed order; an unknown folder gives none.</summary>
+    public Sprite[] LoadAll(string folder) => folders.LoadAll(folder).ToArray();
+}
+
+/// <summary>Pixels of a baked sprite: rows top to bottom, 4 bytes a pixel (R, G, B, A, not premultiplied).</summary>
+public sealed record BakedImage(int Width, int Height, byte[] Rgba);
+
+/// <summary>Draws a sprite's pixels from its art id. The same id gives the same pixels every run.</summary>
+public interface ISpriteBaker
+{
+    BakedImage Bake(Sprite sprite);
+}

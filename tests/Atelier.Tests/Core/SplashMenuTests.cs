@@ -1,0 +1,19 @@
+using Atelier.Tests.Driver;
+
+namespace Atelier.Tests.Core;
+
+[Collection("game")]
+public sealed class SplashMenuTests
+{
+    [Fact]
+    public void Splash_hands_over_to_menu_after_four_seconds()
+    {
+        using var g = new GameDriver();
+        Assert.Equal("Splash", g.Screen);
+        g.RunUntil(3.99);
+        Assert.Equal("Splash", g.Screen);
+        g.RunUntil(4.0);
+        g.Step();
+        Assert.Equal("Menu", g.Screen);
+    }
+}
