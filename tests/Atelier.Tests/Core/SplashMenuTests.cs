@@ -10,10 +10,11 @@ public sealed class SplashMenuTests
     {
         using var g = new GameDriver();
         Assert.Equal("Splash", g.Screen);
-        g.RunUntil(3.99);
-        Assert.Equal("Splash", g.Screen);
-        g.RunUntil(4.0);
         g.Step();
+        var opened = g.Now;
+        g.RunUntil(opened + 3.99);
+        Assert.Equal("Splash", g.Screen);
+        g.RunUntil(opened + 4.0);
         Assert.Equal("Menu", g.Screen);
     }
 }

@@ -50,13 +50,16 @@ public sealed class GameDriver : IDisposable
         for (var i = 0; i < frames; i++) Engine.RunFrame(Frame);
     }
 
-    /// <summary>Runs frames until the game clock has moved on by at least <paramref name="seconds"/>.</summary>
+    /// <summary>Runs frames until the game clock has moved on by <paramref name="seconds"/> (to the last
+    /// frame at or before that time).</summary>
     public void Run(double seconds) => RunUntil(Now + seconds);
 
     public void RunUntil(double time)
     {
+        // The last frame run is the last one whose time is at or before the target.
         var target = GameTime.ToTicks(time);
-        while (Engine.Time.NowTicks < target) Engine.RunFrame(Frame);
+        var step = GameTime.ToTicks(Frame);
+        while (Engine.Time.NowTicks + step <= target) Engine.RunFrame(Frame);
     }
 
     /// <summary>Runs frames until the screen is open (at most <paramref name="limit"/> seconds).</summary>
