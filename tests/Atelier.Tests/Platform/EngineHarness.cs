@@ -43,9 +43,11 @@ internal sealed class EngineHarness
         while (Engine.Time.NowTicks + step <= GameTime.ToTicks(time)) Engine.RunFrame(Frame);
     }
 
-    public void Tap(GameObject o)
+    public void Tap(GameObject o) => TapAt(Engine.Input.ScreenCentre(o));
+
+    public void TapAt(Vector2 screen)
     {
-        Engine.Pointer.QueueClick(Engine.Input.ScreenCentre(o));
+        Engine.Pointer.QueueClick(screen);
         Step();
     }
 }
