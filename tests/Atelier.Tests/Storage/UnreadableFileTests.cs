@@ -1,0 +1,151 @@
+using Atelier.Platform;
+
+namespace Atelier.Tests.Storage;
+
+public sealed class UnreadableFileTests
+{
+    private static readonly byte[] GoodA = Values.Encode(Values.A);
+    private static readonly byte[] GoodB = Values.Encode(Values.B);
+
+    public static TheoryData<string, byte[]> Unreadable() => new()
+    {
+        { "zero length", [] },
+        { "one byte", [0x41] },
+        { "zeros, header size", new byte[16] },
+        { "text file", "coin=5\n"u8.ToArray() },
+        { "random noise", Noise(4096) },
+        { "marker then noise", [.. "ATLS"u8, .. Noise(60)] },
+        { "header only", GoodB[..16] },
+        { "extra byte appended", [.. GoodB, 0] },
+        { "unknown version", PayloadBuilder.Count(1).Int("coin", 5).Frame(version: 2) },
+        { "version zero", PayloadBuilder.Count(1).Int("coin", 5).Frame(version: 0) },
+        { "no entry count", new PayloadBuilder().Frame() },
+        { "unknown kind", PayloadBuilder.Count(1).Text("coin").Byte(9).U32(5).Frame() },
+        { "kind zero", PayloadBuilder.Count(1).Text("coin").Byte(0).U32(5).Frame() },
+        { "count too high", PayloadBuilder.Count(2).Int("coin", 5).Frame() },
+        { "count absurd", PayloadBuilder.Count(uint.MaxValue).Int("coin", 5).Frame() },
+        { "stray byte after entries", PayloadBuilder.Count(1).Int("coin", 5).Byte(0).Frame() },
+        { "empty key", PayloadBuilder.Count(1).Int("", 5).Frame() },
+        { "key over the limit", PayloadBuilder.Count(1).Int(new string('k', 257), 5).Frame() },
+        { "key runs past the end", PayloadBuilder.Count(1).Text(40, "coin").Byte(1).U32(5).Frame() },
+        { "duplicate key", PayloadBuilder.Count(2).Int("coin", 5).Int("coin", 6).Frame() },
+        { "text runs past the end", PayloadBuilder.Count(1).Text("t").Byte(3).Text(3, "ab").Frame() },
+        { "text over the limit", PayloadBuilder.Count(1).Text("t").Byte(3).U32((1 << 20) + 1).Frame() },
+        { "int cut short", PayloadBuilder.Count(1).Text("coin").Byte(1).Byte(5).Frame() },
+    };
+
+    [Fact]
+    public void Hand_made_payloads_are_read_when_well_formed()
+    {
+        using var dir = new StoreFolder();
+        dir.Reset(PayloadBuilder.Count(2).Int("coin", 5).Text("t").Byte(3).Text("hé").Frame());
+
+        Values.Same(Values.Set(("coin", StoredValue.Of(5)), ("t", StoredValue.Of("hé"))), dir.LoadFresh());
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void Unreadable_file_is_moved_aside_and_the_backup_used(string what, byte[] main)
+    {
+        using var dir = new StoreFolder();
+        dir.Reset(main, GoodA);
+
+        Values.Same(Values.A, dir.LoadFresh());
+
+        Assert.True(dir.Errors.Any(), what);
+        Assert.Equal(main, File.ReadAllBytes(dir.Main + ".corrupt-20260304-050607"));
+        Assert.False(File.Exists(dir.Main));
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void Unreadable_file_without_backup_starts_empty_and_is_kept(string what, byte[] main)
+    {
+        using var dir = new StoreFolder();
+        dir.Reset(main);
+
+        Assert.Empty(dir.LoadFresh());
+
+        Assert.True(dir.Errors.Any(), what);
+        Assert.Equal(main, File.ReadAllBytes(dir.Main + ".corrupt-20260304-050607"));
+    }
+
+    [Fact]
+    public void Every_truncation_falls_back_to_the_backup_or_starts_empty()
+    {
+        using var dir = new StoreFolder();
+        for (int length = 0; length < GoodB.Length; length++)
+        {
+            foreach (var backup in new[] { GoodA, null })
+            {
+                dir.Reset(GoodB[..length], backup);
+                Values.Same(backup is null ? Values.Set() : Values.A, dir.LoadFresh());
+                Assert.Equal(GoodB[..length], File.ReadAllBytes(dir.Main + ".corrupt-20260304-050607"));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0x01)]
+    [InlineData(0x80)]
+    [InlineData(0xFF)]
+    public void A_changed_byte_anywhere_is_caught(int mask)
+    {
+        using var dir = new StoreFolder();
+        for (int at = 0; at < GoodB.Length; at++)
+        {
+            var flipped = GoodB.ToArray();
+            flipped[at] ^= (byte)mask;
+            dir.Reset(flipped, GoodA);
+            Values.Same(Values.A, dir.LoadFresh());
+            Assert.True(dir.Errors.Any(), $"offset {at}");
+        }
+    }
+
+    [Fact]
+    public void Unreadable_backup_is_moved_aside_too_and_the_game_starts_empty()
+    {
+        using var dir = new StoreFolder();
+        dir.Reset(GoodB[..20], GoodA[..10]);
+
+        Assert.Empty(dir.LoadFresh());
+
+        Assert.Equal(["settings.dat.bak.corrupt-20260304-050607", "settings.dat.corrupt-20260304-050607"], dir.Names());
+    }
+
+    [Fact]
+    public void Saving_after_a_fallback_keeps_the_good_backup_not_the_broken_file()
+    {
+        using var dir = new StoreFolder();
+        dir.Reset(GoodB[..20], GoodA);
+        var file = dir.Open();
+        var loaded = file.Load();
+
+        Assert.True(file.Save(Values.B));
+
+        Values.Same(Values.A, loaded);
+        Values.Same(Values.B, dir.LoadFresh());
+        Assert.Equal(GoodA, File.ReadAllBytes(dir.Backup));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_before_any_load_backs_up_the_old_file_only_if_it_is_readable(bool readable)
+    {
+        using var dir = new StoreFolder();
+        byte[] old = readable ? GoodB : GoodB[..20];
+        dir.Reset(old, GoodA);
+
+        Assert.True(dir.Open().Save(Values.Set()));
+
+        Assert.Equal(readable ? old : GoodA, File.ReadAllBytes(dir.Backup));
+    }
+
+    private static byte[] Noise(int length)
+    {
+        var bytes = new byte[length];
+        new Random(1234).NextBytes(bytes);
+        return bytes;
+    }
+}
