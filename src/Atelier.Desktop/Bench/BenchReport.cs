@@ -1,0 +1,33 @@
+using System.Globalization;
+using System.Text;
+
+namespace Atelier.Desktop.Bench;
+
+/// <summary>The benchmark's figures as printed.</summary>
+public sealed record BenchReport(
+    string Screen, int WindowW, int WindowH, int Commands, int RaylibCalls,
+    Measured Full, Measured Painting, Measured Replay, Measured Bare, Measured Headless, TimeSpan FirstFrame)
+{
+    public string Text()
+    {
+        var s = new StringBuilder();
+        s.AppendLine(F($"bench {Screen}: window {WindowW}x{WindowH}, uncapped, {Commands} draw commands -> {RaylibCalls} Raylib calls"));
+        s.AppendLine(Line("screen frame (engine + drawing)", Full));
+        s.AppendLine(Line("host painting of its draw list", Painting));
+        s.AppendLine(Line("replay of its Raylib calls", Replay));
+        s.AppendLine(Line("bare cleared frame", Bare));
+        s.AppendLine(Line("headless engine frame", Headless));
+        s.AppendLine(F($"  ratio screen / replay:  {Ratio(Full, Replay):F2}"));
+        s.AppendLine(F($"  ratio replay / bare:    {Ratio(Replay, Bare):F2}"));
+        s.AppendLine(F($"  ratio screen / bare:    {Ratio(Full, Bare):F2}"));
+        s.Append(F($"  process start to first drawn frame: {FirstFrame.TotalMilliseconds:F0} ms"));
+        return s.ToString();
+    }
+
+    private static string Line(string what, Measured m) =>
+        F($"  {what,-34} {m.MeanMs,8:F3} ms/frame over {m.Frames} frames, {m.BytesPerFrame / 1024,8:F1} KiB allocated/frame");
+
+    private static double Ratio(Measured a, Measured b) => b.MeanMs > 0 ? a.MeanMs / b.MeanMs : double.NaN;
+
+    private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

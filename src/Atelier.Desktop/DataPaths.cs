@@ -1,0 +1,30 @@
+namespace Atelier.Desktop;
+
+/// <summary>Where saves and the log file live.</summary>
+public sealed record DataPaths(string DataDir, string LogFile)
+{
+    public const string AppFolder = "atelier";
+    public const string LogName = "atelier.log";
+
+    /// <summary>
+    /// An explicit folder (option, then ATELIER_DATA_DIR) holds both saves and log, so a test or a
+    /// second profile leaves the user's files alone; otherwise the XDG data and state folders.
+    /// </summary>
+    public static DataPaths Resolve(string? option, Func<string, string?> env, string home)
+    {
+        var explicitDir = NonEmpty(option) ?? NonEmpty(env("ATELIER_DATA_DIR"));
+        if (explicitDir is not null)
+        {
+            var dir = Path.GetFullPath(explicitDir);
+            return new DataPaths(dir, Path.Combine(dir, LogName));
+        }
+        var data = NonEmpty(env("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share");
+        var state = NonEmpty(env("XDG_STATE_HOME")) ?? Path.Combine(home, ".local", "state");
+        return new DataPaths(Path.Combine(data, AppFolder), Path.Combine(state, AppFolder, LogName));
+    }
+
+    public static DataPaths FromEnvironment(string? option) =>
+        Resolve(option, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;
+}

@@ -1,0 +1,24 @@
+namespace Atelier.Desktop;
+
+/// <summary>The text of --help.</summary>
+public static class Help
+{
+    public const string Text = """
+        Atelier: a dress-up game.
+
+        usage: atelier [options]
+
+          --data-dir DIR          keep saves (and the log) in DIR; also ATELIER_DATA_DIR.
+                                  Default: $XDG_DATA_HOME/atelier (else ~/.local/share/atelier),
+                                  log in $XDG_STATE_HOME/atelier/atelier.log (else ~/.local/state/...).
+          --seed N                seed of the game's random numbers
+          --window WxH            initial window size in pixels (default 540x960)
+          --screenshot PATH       with --after-screen NAME: once screen NAME has been shown for
+                                  --frames N frames (default 10), save the window as a PNG and exit
+          --bench SCREEN          measure SCREEN uncapped over --frames N frames (default 600)
+                                  and print the figures
+          --help                  this text
+
+        Exit codes: 0 done, 1 unexpected failure, 2 bad command line, 3 no display.
+        """;
+}

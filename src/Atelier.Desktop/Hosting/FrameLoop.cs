@@ -1,0 +1,52 @@
+using Atelier.Desktop.Window;
+using Atelier.Platform;
+using Raylib_cs;
+
+namespace Atelier.Desktop.Hosting;
+
+/// <summary>
+/// The main loop: pointer in, one engine frame on the real clock, the frame presented. It ends after
+/// the frame in which the game quits or the window's close button is pressed, or when the caller's
+/// check says so.
+/// </summary>
+public sealed class FrameLoop(GameSession session, GameLog log)
+{
+    /// <summary>A stall (a long bake, a dragged window) advances the game at most this much.</summary>
+    private const float MaxFrameSeconds = 0.1f;
+
+    private readonly MouseInput mouse = new();
+    private int loadsDrawn;
+    private bool drewFirst;
+
+    /// <summary>The screen the last presented frame showed.</summary>
+    public string DrawnScreen { get; private set; } = "";
+
+    /// <summary>Runs one frame. <paramref name="beforeSwap"/> may look at the finished picture.</summary>
+    public void Step(float seconds, Action? beforeSwap = null)
+    {
+        var engine = session.Engine;
+        mouse.Feed(engine.Pointer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        // The list drawn in this frame shows the screens open at its start; loads apply at its end.
+        var loads = engine.Scenes.History.Count;
+        DrawnScreen = engine.Scenes.ActiveSceneName;
+        engine.RunFrame((double)Math.Clamp(seconds, 0, MaxFrameSeconds), session.Renderer);
+        session.Renderer.Present(loads != loadsDrawn, beforeSwap);
+        loadsDrawn = loads;
+        if (!drewFirst) FirstFrame();
+    }
+
+    public bool QuitAsked => session.App.QuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Plays until quit, on the real clock.</summary>
+    public void Run()
+    {
+        while (!QuitAsked) Step(Raylib.GetFrameTime());
+    }
+
+    private void FirstFrame()
+    {
+        drewFirst = true;
+        log.Info($"First frame drawn {StartClock.SinceStart.TotalMilliseconds:F0} ms after start " +
+                 $"({session.Renderer.Textures.Count} sprites baked in {session.Renderer.Textures.BakeTime.TotalMilliseconds:F0} ms).");
+    }
+}

@@ -1,0 +1,52 @@
+using Atelier.Content.Art;
+using Atelier.Desktop.Audio;
+using Atelier.Desktop.Render;
+using Atelier.Platform;
+using Atelier.Platform.Storage;
+
+namespace Atelier.Desktop.Hosting;
+
+/// <summary>The booted game on the open window: engine, renderer, audio and the system services.</summary>
+public sealed class GameSession : IDisposable
+{
+    private GameSession(Engine engine, RaylibRenderer renderer, RaylibAudio audio, SystemApp app)
+    {
+        Engine = engine;
+        Renderer = renderer;
+        Audio = audio;
+        App = app;
+    }
+
+    public Engine Engine { get; }
+    public RaylibRenderer Renderer { get; }
+    public RaylibAudio Audio { get; }
+    public SystemApp App { get; }
+
+    public static GameSession Boot(HostOptions options, DataPaths paths, GameLog log)
+    {
+        Directory.CreateDirectory(paths.DataDir);
+        var audio = RaylibAudio.Open(log);
+        var app = new SystemApp(log);
+        var store = new SettingsStore(StoreFile(paths, log), log);
+        var seed = options.Seed ?? Environment.TickCount;
+        var services = new EngineServices(log, store, audio, app, new GameRandom(seed), new SpriteFolders());
+        var engine = AtelierGame.Boot(services, new GameConfig());
+        log.Info($"Booted with seed {seed}; saves in {paths.DataDir}.");
+        return new GameSession(engine, new RaylibRenderer(Baker(log), log), audio, app);
+    }
+
+    /// <summary>Where settings are kept between runs: one crash-safe file in the data folder.</summary>
+    private static IStoreFile StoreFile(DataPaths paths, GameLog log) => new DurableStoreFile(paths.DataDir, log);
+
+    private static ISpriteBaker Baker(GameLog log)
+    {
+        log.Info("Sprites are drawn as plain tiles.");
+        return new FallbackBaker();
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Audio.Dispose();
+    }
+}

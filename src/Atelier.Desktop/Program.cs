@@ -1,0 +1,75 @@
+using Atelier.Desktop.Hosting;
+using Atelier.Desktop.Window;
+using Atelier.Platform;
+
+namespace Atelier.Desktop;
+
+/// <summary>Entry point: options, the window, then play, a screenshot run or a benchmark. Exit codes:
+/// 0 done, 1 unexpected failure, 2 bad command line, 3 no display.</summary>
+public static class Program
+{
+    public const int Ok = 0, Failed = 1, BadUsage = 2, NoDisplay = 3;
+
+    public const string NoDisplayMessage = "atelier: no display available (set DISPLAY or run under Xvfb)";
+
+    public static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"atelier: {error}; {HostOptions.Usage}");
+            return BadUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(Help.Text);
+            return Ok;
+        }
+        if (!DesktopWindow.DisplayAvailable(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplay;
+        }
+        return RunLogged(options, DataPaths.FromEnvironment(options.DataDir));
+    }
+
+    private static int RunLogged(HostOptions options, DataPaths paths)
+    {
+        using var file = FileLog.Open(paths.LogFile);
+        var log = new GameLog();
+        file.Attach(log);
+        try
+        {
+            return Run(options, paths, log);
+        }
+        catch (Exception e)
+        {
+            file.Write(new LogEntry(LogLevel.Error, $"Unexpected failure: {e}"));
+            Console.Error.WriteLine($"atelier: unexpected failure: {e.GetType().Name}: {e.Message} (details in {paths.LogFile})");
+            return Failed;
+        }
+    }
+
+    private static int Run(HostOptions options, DataPaths paths, GameLog log)
+    {
+        var bench = options.BenchScreen is not null;
+        if (!DesktopWindow.Open(options.WindowWidth, options.WindowHeight, vsync: !bench, log))
+        {
+            log.Warning("No window could be created.");
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplay;
+        }
+        try
+        {
+            using var session = GameSession.Boot(options, paths, log);
+            if (bench) return Bench.Bench.Run(session, options, log);
+            if (options.ScreenshotPath is not null) return Screenshot.Run(session, options, log);
+            new FrameLoop(session, log).Run();
+            return Ok;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+}

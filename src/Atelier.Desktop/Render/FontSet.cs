@@ -1,0 +1,93 @@
+using Atelier.Platform;
+using Raylib_cs;
+
+namespace Atelier.Desktop.Render;
+
+/// <summary>
+/// The regular and bold faces, rasterised at the pixel size they are drawn at on the window so that
+/// text stays sharp at any window size. Sizes come in 2 px buckets up to a cap (above it the largest
+/// atlas is scaled); the least recently used atlases are dropped when too many have been made.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    public const int MinPixels = 6, MaxPixels = 160, MaxLoaded = 24;
+
+    private readonly byte[]? regularFile, boldFile;
+    private readonly string regularExt, boldExt;
+    private readonly Dictionary<int, SizedFont> loaded = new();
+    private readonly GameLog log;
+    private long uses;
+
+    /// <summary>Raised when an atlas is unloaded, so layouts made with it can be dropped.</summary>
+    public event Action<SizedFont>? Dropped;
+
+    public FontSet(GameLog log)
+    {
+        this.log = log;
+        var (regular, bold) = FontFiles.Find(log);
+        regularFile = Read(regular);
+        boldFile = Read(bold) ?? regularFile;
+        regularExt = Path.GetExtension(regular ?? ".ttf");
+        boldExt = Path.GetExtension(bold ?? regular ?? ".ttf");
+        if (regularFile is null) log.Warning("No TrueType font found; text uses Raylib's built-in font.");
+        else log.Info($"Fonts: {regular} / {bold}");
+    }
+
+    /// <summary>Atlas size (whole pixels, in its bucket) for text drawn at <paramref name="pixels"/> on the window.</summary>
+    public static int Bucket(float pixels) =>
+        Math.Clamp((int)MathF.Round(pixels / 2) * 2, MinPixels, MaxPixels);
+
+    /// <summary>The face for text drawn at this pixel size; <see cref="SizedFont.Size"/> tells the size it was made for.</summary>
+    public SizedFont Get(bool bold, float pixels)
+    {
+        var size = Bucket(pixels);
+        var key = bold ? -size : size;
+        if (!loaded.TryGetValue(key, out var font))
+        {
+            if (loaded.Count >= MaxLoaded) EvictOldest();
+            font = Load(bold, size);
+            loaded[key] = font;
+        }
+        font.LastUse = ++uses;
+        return font;
+    }
+
+    private SizedFont Load(bool bold, int size)
+    {
+        var file = bold ? boldFile : regularFile;
+        if (file is null) return SizedFont.BuiltIn(size);
+        var font = Raylib.LoadFontFromMemory(bold ? boldExt : regularExt, file, size, Glyphs.Codepoints, Glyphs.Codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        {
+            log.Warning($"Loading the font at {size} px failed; using the built-in font.");
+            return SizedFont.BuiltIn(size);
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new SizedFont(font, size, owned: true);
+    }
+
+    private void EvictOldest()
+    {
+        var oldest = loaded.MinBy(kv => kv.Value.LastUse);
+        loaded.Remove(oldest.Key);
+        Dropped?.Invoke(oldest.Value);
+        oldest.Value.Dispose();
+    }
+
+    private static byte[]? Read(string? path) => path is not null && File.Exists(path) ? File.ReadAllBytes(path) : null;
+
+    public void Dispose()
+    {
+        foreach (var f in loaded.Values) f.Dispose();
+        loaded.Clear();
+    }
+}
+
+/// <summary>The glyphs every atlas holds: Latin-1 and a few common typographic marks.</summary>
+internal static class Glyphs
+{
+    public static readonly int[] Codepoints = Enumerable.Range(32, 95)
+        .Concat(Enumerable.Range(160, 96))
+        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2606 })
+        .ToArray();
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Atelier.Desktop.Window;
+using Atelier.Platform;
+using Raylib_cs;
+
+namespace Atelier.Desktop.Render;
+
+/// <summary>
+/// Turns draw commands into Raylib calls on the letterboxed window. State changes that flush Raylib's
+/// batch (scissor, blend mode) are made only when they differ from the current one.
+/// </summary>
+public sealed unsafe class Painter
+{
+    private readonly TextureCache textures;
+    private readonly FontSet fonts;
+    private readonly TextCache texts;
+    private Letterbox box;
+    private (int X, int Y, int W, int H) scissor;
+    private BlendMode? blend;
+
+    public Painter(TextureCache textures, FontSet fonts, TextCache texts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        this.texts = texts;
+    }
+
+    /// <summary>When set, every Raylib call made is also appended here (the benchmark's replay).</summary>
+    public List<RayOp>? Recording { get; set; }
+
+    public void Begin(Letterbox letterbox)
+    {
+        box = letterbox;
+        scissor = (-1, -1, -1, -1);
+        blend = null;
+    }
+
+    public void End()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    public void Paint(in DrawCommand c)
+    {
+        if (!SetClip(c.Clip)) return;
+        switch (c.Kind)
+        {
+            case DrawKind.Clear: Clear(c); break;
+            case DrawKind.Sprite when c.Sprite is not null: Sprite(c, c.Sprite); break;
+            case DrawKind.Text when !string.IsNullOrEmpty(c.Text): Text(c, c.Text); break;
+        }
+    }
+
+    private void Clear(in DrawCommand c)
+    {
+        SetBlend(BlendMode.Alpha);
+        var v = box.View;
+        Emit(new RayOp(RayOpKind.Rect, new Rectangle(v.X, v.Y, v.W, v.H), ToColor(c.Color)));
+    }
+
+    private void Sprite(in DrawCommand c, Sprite sprite)
+    {
+        var r = box.ToWindow(c.Rect);
+        if (c.Rotation == 0 && !Overlaps(r)) return;
+        SetBlend(BlendMode.AlphaPremultiply);
+        var t = textures.Get(sprite);
+        var dest = new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, r.W, r.H);
+        Emit(new RayOp(RayOpKind.Texture, dest, Premultiplied(c.Color), t, new Rectangle(0, 0, t.Width, t.Height), -c.Rotation));
+    }
+
+    private void Text(in DrawCommand c, string text)
+    {
+        var pixels = c.FontSize * box.Scale;
+        if (pixels < 1) return;
+        var r = box.ToWindow(c.Rect);
+        SetBlend(BlendMode.Alpha);
+        var font = fonts.Get(c.Bold, pixels);
+        var k = pixels > FontSet.MaxPixels ? pixels / font.Size : 1f;
+        var layout = texts.Get(text, font, (int)MathF.Ceiling(r.W / k), c.Wrap);
+        var rotated = c.Rotation != 0;
+        if (rotated) Emit(new RayOp(RayOpKind.PushRotation, new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, 0, 0), default, Rotation: -c.Rotation));
+        var origin = rotated ? new Vector2(-r.W / 2, -r.H / 2) : new Vector2(r.X, r.Y);
+        Lines(layout, font, k, origin, r.W, r.H, c.Align, ToColor(c.Color));
+        if (rotated) Emit(new RayOp(RayOpKind.PopMatrix, default, default));
+    }
+
+    private void Lines(TextLayout layout, SizedFont font, float k, Vector2 origin, float w, float h, TextAlign align, Color tint)
+    {
+        var y = origin.Y + (h - layout.Height * k) / 2;
+        foreach (var line in layout.Lines)
+        {
+            var lw = line.Width * k;
+            var x = align switch { TextAlign.Left => origin.X, TextAlign.Right => origin.X + w - lw, _ => origin.X + (w - lw) / 2 };
+            // Whole-pixel pens keep glyphs on the atlas's texel grid: sharp, never smeared.
+            var pen = new Rectangle(MathF.Round(x), MathF.Round(y), 0, 0);
+            Emit(new RayOp(RayOpKind.Text, pen, tint, Font: font.Font, Codepoints: line.Codepoints, Size: font.Size * k, Spacing: font.Spacing * k));
+            y += layout.LineHeight * k;
+        }
+    }
+
+    private bool SetClip(RectF clip)
+    {
+        var s = box.ScissorOf(clip);
+        if (s.W == 0 || s.H == 0) return false;
+        if (s == scissor) return true;
+        scissor = s;
+        Emit(new RayOp(RayOpKind.Scissor, new Rectangle(s.X, s.Y, s.W, s.H), default));
+        return true;
+    }
+
+    private void SetBlend(BlendMode mode)
+    {
+        if (blend == mode) return;
+        blend = mode;
+        Emit(new RayOp(RayOpKind.Blend, default, default, Blend: mode));
+    }
+
+    private bool Overlaps(RectF r) =>
+        r.Right > scissor.X && r.X < scissor.X + scissor.W && r.Bottom > scissor.Y && r.Y < scissor.Y + scissor.H;
+
+    private void Emit(in RayOp op)
+    {
+        op.Run();
+        Recording?.Add(op);
+    }
+
+    public static void DrawCodepoints(Font font, int[] codepoints, float x, float y, float size, float spacing, Color tint)
+    {
+        fixed (int* p = codepoints) Raylib.DrawTextCodepoints(font, p, codepoints.Length, new Vector2(x, y), size, spacing, tint);
+    }
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    private static Color Premultiplied(Rgba c) =>
+        new((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), c.A);
+}

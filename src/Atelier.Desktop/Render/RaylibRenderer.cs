@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+using Atelier.Desktop.Window;
+using Atelier.Platform;
+using Raylib_cs;
+
+namespace Atelier.Desktop.Render;
+
+/// <summary>
+/// The engine hands over each frame's draw list mid-frame; the host presents it after the frame:
+/// a new screen's pictures are baked first, then the list is replayed on the letterboxed window.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    /// <summary>The bars around the picture: a dark plum, quieter than any colour of the game.</summary>
+    public static readonly Color Bars = new(28, 14, 34, 255);
+
+    private readonly FontSet fonts;
+    private readonly TextCache texts = new();
+
+    public RaylibRenderer(ISpriteBaker baker, GameLog log)
+    {
+        Textures = new TextureCache(baker, new FallbackBaker(), log);
+        fonts = new FontSet(log);
+        fonts.Dropped += texts.Forget;
+        Painter = new Painter(Textures, fonts, texts);
+    }
+
+    public TextureCache Textures { get; }
+    public Painter Painter { get; }
+
+    /// <summary>The draw list of the last frame the engine drew.</summary>
+    public DrawList? Frame { get; private set; }
+
+    public void Render(DrawList frame) => Frame = frame;
+
+    /// <summary>Draws the last frame. <paramref name="beforeSwap"/> runs with the picture complete, before it is shown.</summary>
+    public void Present(bool newScreen, Action? beforeSwap = null)
+    {
+        var frame = Frame;
+        if (newScreen && frame is not null) Textures.Prebake(frame);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        if (frame is not null) Draw(frame);
+        beforeSwap?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    private void Draw(DrawList frame)
+    {
+        Painter.Begin(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(frame.Commands)) Painter.Paint(c);
+        Painter.End();
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        fonts.Dispose();
+    }
+}

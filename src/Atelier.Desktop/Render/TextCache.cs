@@ -1,0 +1,66 @@
+namespace Atelier.Desktop.Render;
+
+/// <summary>One laid-out line: its glyphs ready for Raylib and its width at the font's size.</summary>
+public sealed record TextLine(int[] Codepoints, float Width);
+
+/// <summary>A label's text broken into lines for one font size and box width.</summary>
+public sealed record TextLayout(TextLine[] Lines, float LineHeight)
+{
+    public float Height => Lines.Length == 0 ? 0 : LineHeight * (Lines.Length - 1) + LineHeightOfLast;
+
+    /// <summary>The last line needs only the glyph box, not the gap to a following line.</summary>
+    private float LineHeightOfLast => LineHeight / LineSpacing;
+
+    public const float LineSpacing = 1.2f;
+}
+
+/// <summary>
+/// Text layouts by (text, face, size, width, wrap), so a label that does not change is measured and
+/// broken once, not every frame. The cache empties itself when it grows large (text that changes
+/// every frame, such as a counter, would otherwise fill it).
+/// </summary>
+public sealed class TextCache
+{
+    private const int MaxEntries = 4096;
+
+    private readonly record struct Key(string Text, SizedFont Font, int Width, bool Wrap);
+
+    private readonly Dictionary<Key, TextLayout> layouts = new();
+
+    public int Count => layouts.Count;
+
+    public TextLayout Get(string text, SizedFont font, int width, bool wrap)
+    {
+        var key = new Key(text, font, wrap ? width : 0, wrap);
+        if (layouts.TryGetValue(key, out var layout)) return layout;
+        if (layouts.Count >= MaxEntries) layouts.Clear();
+        layout = Make(text, font, width, wrap);
+        layouts[key] = layout;
+        return layout;
+    }
+
+    /// <summary>Layouts made with an atlas that is gone must not be kept.</summary>
+    public void Forget(SizedFont font)
+    {
+        foreach (var key in layouts.Keys.Where(k => k.Font == font).ToList()) layouts.Remove(key);
+    }
+
+    private static TextLayout Make(string text, SizedFont font, int width, bool wrap)
+    {
+        var spans = TextWrap.Lines(text, width, wrap, font.Width);
+        var lines = new TextLine[spans.Count];
+        for (var i = 0; i < spans.Count; i++)
+        {
+            var run = text.AsSpan(spans[i].Start, spans[i].Length);
+            lines[i] = new TextLine(Codepoints(run), font.Width(run));
+        }
+        return new TextLayout(lines, font.Size * TextLayout.LineSpacing);
+    }
+
+    private static int[] Codepoints(ReadOnlySpan<char> run)
+    {
+        var list = new List<int>(run.Length);
+        foreach (var rune in run.EnumerateRunes()) list.Add(rune.Value);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,53 @@
+using Atelier.Desktop;
+
+namespace Atelier.Tests.Desktop;
+
+public sealed class HostOptionsTests
+{
+    private static HostOptions Ok(params string[] args) =>
+        HostOptions.Parse(args, out var error) ?? throw new Xunit.Sdk.XunitException($"refused: {error}");
+
+    private static string Refused(params string[] args)
+    {
+        Assert.Null(HostOptions.Parse(args, out var error));
+        return error;
+    }
+
+    [Fact]
+    public void No_options_means_play_in_a_540_by_960_window()
+    {
+        var o = Ok();
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.ScreenshotPath);
+        Assert.Null(o.BenchScreen);
+    }
+
+    [Fact]
+    public void A_screenshot_run_names_its_file_screen_and_frames()
+    {
+        var o = Ok("--screenshot", "/tmp/a.png", "--after-screen", "Menu", "--frames", "3", "--seed", "-4");
+        Assert.Equal(("/tmp/a.png", "Menu", 3, -4), (o.ScreenshotPath, o.AfterScreen, o.FrameCount, o.Seed));
+    }
+
+    [Fact]
+    public void A_benchmark_measures_600_frames_unless_told()
+    {
+        Assert.Equal(600, Ok("--bench", "Menu").FrameCount);
+        Assert.Equal(50, Ok("--bench", "Menu", "--frames", "50").FrameCount);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--after-screen", "Menu")]
+    [InlineData("--frames", "5")]
+    [InlineData("--bench", "Menu", "--screenshot", "a.png", "--after-screen", "Menu")]
+    [InlineData("--frames", "-1", "--bench", "Menu")]
+    [InlineData("--window", "100x")]
+    [InlineData("--window", "20x20")]
+    [InlineData("--seed")]
+    [InlineData("--colour", "pink")]
+    public void Incomplete_or_unknown_options_are_refused(params string[] args) => Assert.NotEqual("", Refused(args));
+
+    [Fact]
+    public void The_refusal_names_the_unknown_option() => Assert.Contains("--colour", Refused("--colour"));
+}
