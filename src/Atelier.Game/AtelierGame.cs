@@ -11,7 +11,9 @@ public static class AtelierGame
     public static Engine Boot(EngineServices services, GameConfig config)
     {
         Controller.ResetSharedState();
-        var engine = new Engine(services);
+        Ads.ad = null;
+        var engine = new Engine(services with { AdService = services.AdService ?? AdSetup.DefaultService(config, services.Log) });
+        AdSetup.AttachViews(engine);
         ScreenCatalog.RegisterAll(engine.Scenes, config);
         engine.Scenes.LoadScene(config.SplashScreen);
         engine.Scenes.ApplyPending();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Atelier.Platform.Ads;
 
 namespace Atelier.Platform;
 
@@ -35,6 +36,7 @@ public sealed class Engine
         Audio = new AudioSystem(services.Audio);
         App = services.App;
         Random = services.Random;
+        AdService = services.AdService;
         Resources = new Resources(services.Sprites);
         Time = new GameTime();
         Pointer = new Pointer();
@@ -49,6 +51,8 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public IAppServices App { get; }
     public GameRandom Random { get; }
+    /// <summary>The advertising client, if the host supplied one.</summary>
+    public IAdService? AdService { get; }
     public Resources Resources { get; }
     public Pointer Pointer { get; }
     public RoutineScheduler Routines { get; }
@@ -161,7 +165,8 @@ public sealed record EngineServices(
     IAudioOutput Audio,
     IAppServices App,
     GameRandom Random,
-    ISpriteFolders Sprites);
+    ISpriteFolders Sprites,
+    IAdService? AdService = null);
 
 /// <summary>Draws one frame's draw list.</summary>
 public interface IFrameRenderer

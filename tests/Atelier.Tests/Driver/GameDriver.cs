@@ -1,6 +1,7 @@
 using System.Numerics;
 using Atelier.Content.Art;
 using Atelier.Platform;
+using Atelier.Platform.Ads;
 
 namespace Atelier.Tests.Driver;
 
@@ -15,7 +16,7 @@ public sealed class GameDriver : IDisposable
     public const double DefaultFrame = 0.01;
 
     public GameDriver(int seed = 1, IStoreFile? storeFile = null, GameConfig? config = null,
-        Action<SceneSystem>? register = null, double frame = DefaultFrame)
+        Action<SceneSystem>? register = null, double frame = DefaultFrame, IAdService? adService = null)
     {
         DataDir = Directory.CreateTempSubdirectory("atelier-test-").FullName;
         Frame = frame;
@@ -23,7 +24,9 @@ public sealed class GameDriver : IDisposable
         StoreFile = storeFile ?? new MemoryStoreFile();
         Store = new SettingsStore(StoreFile, Log);
         Config = config ?? new GameConfig();
-        var services = new EngineServices(Log, Store, Audio, App, new GameRandom(seed), new SpriteFolders());
+        ownsAdService = adService is null;
+        AdService = adService ?? new LocalAdService(new ManualAdScheduler(), AdFills.Always, TimeSpan.FromSeconds(Config.AdLoadDelay));
+        var services = new EngineServices(Log, Store, Audio, App, new GameRandom(seed), new SpriteFolders(), AdService);
         Engine = AtelierGame.Boot(services, Config);
         register?.Invoke(Engine.Scenes);
     }
@@ -38,6 +41,11 @@ public sealed class GameDriver : IDisposable
     public SettingsStore Store { get; }
     public RecordingAudioOutput Audio { get; } = new();
     public RecordingAppServices App { get; } = new();
+
+    /// <summary>The ad service the game runs on; by default a local one whose loads wait until the
+    /// test releases them (<see cref="ManualAdScheduler.RunPending"/>), filling every load.</summary>
+    public IAdService AdService { get; }
+    private readonly bool ownsAdService;
 
     public double Now => Engine.Time.Now;
     public string Screen => Engine.Scenes.ActiveSceneName;
@@ -116,6 +124,7 @@ public sealed class GameDriver : IDisposable
 
     public void Dispose()
     {
+        if (ownsAdService) (AdService as IDisposable)?.Dispose();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
 }

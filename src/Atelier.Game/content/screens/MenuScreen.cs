@@ -24,6 +24,7 @@ public static class MenuScreen
 
         c.setBd = SettingsBoard(canvas, c);
         c.adBd = AboutBoard(canvas, c);
+        AdSetup.AddAdManager(scene, config);
     }
 
     private static GameObject SettingsBoard(GameObject canvas, Core.Controller c)

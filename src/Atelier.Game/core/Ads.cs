@@ -1,0 +1,103 @@
+using Atelier.Platform;
+using Atelier.Platform.Ads;
+
+namespace Atelier.Core;
+
+/// <summary>
+/// The ad manager: one instance lives for the whole run, shows the top banner and keeps one current
+/// interstitial and rewarded ad, loading a new one whenever the old is used up.
+/// Steps: creation (the first instance registers as <see cref="ad"/> and is kept alive across screen
+/// loads; a later one destroys its object and does nothing more), first frame (initialises the client
+/// and loads one ad of each kind). The rewarded ad's notifications come from the service thread and
+/// are handed to the main loop, because the ad break reads <see cref="rewardedAd"/> there.
+/// </summary>
+public sealed class Ads : Component
+{
+    /// <summary>The registered ad manager; none until the first one is created.</summary>
+    public static Ads? ad;
+
+    public string InterstitialUnitID = "", RewardedUnitID = "", BannerUnitID = "";
+
+    public IInterstitialAd? interstitial { get; private set; }
+    public IRewardedAd? rewardedAd { get; private set; }
+    public IBannerAd? bannerView { get; private set; }
+
+    private IAdService? Service => Engine.AdService;
+
+    protected internal override void OnCreate()
+    {
+        if (ad is null)
+        {
+            Scenes.KeepAlive(gameObject);
+            ad = this;
+        }
+        else if (ad != this) gameObject.Destroy();
+    }
+
+    protected internal override void OnStart()
+    {
+        if (ad != this) return;
+        if (Service is null) { Log.Warning("No ad service: no ads this run."); return; }
+        Service.Initialize(_ => { });
+        RequestInterstitial();
+        CreateAndLoadRewardedAd();
+        LoadBanner();
+    }
+
+    /// <summary>The ad break: the rewarded ad if loaded, else the interstitial.</summary>
+    public void ShowRewardVideoAd()
+    {
+        if (rewardedAd is { IsLoaded: true }) rewardedAd.Show();
+        else ShowInterstitialAds();
+    }
+
+    private void ShowInterstitialAds()
+    {
+        if (interstitial is { IsLoaded: true }) interstitial.Show();
+        else RequestInterstitial();
+    }
+
+    private void RequestInterstitial()
+    {
+        if (Service is null) return;
+        interstitial = Service.CreateInterstitial(InterstitialUnitID);
+        interstitial.Load(StandardRequest());
+    }
+
+    public void CreateAndLoadRewardedAd()
+    {
+        if (Service is null) return;
+        var next = Service.CreateRewarded(RewardedUnitID);
+        rewardedAd = next;
+        var post = Engine.Post;
+        next.FailedToLoad += e => post(() => OnMainLoop(() => HandleRewardedAdFailedToLoad(e)));
+        next.FailedToShow += e => post(() => OnMainLoop(() => HandleRewardedAdFailedToShow(e)));
+        next.Closed += () => post(() => OnMainLoop(HandleRewardedAdClosed));
+        next.UserEarnedReward += r => post(() => OnMainLoop(() => HandleUserEarnedReward(r)));
+        next.Load(StandardRequest());
+    }
+
+    private void LoadBanner()
+    {
+        if (Service is null) return;
+        bannerView = Service.CreateBanner(BannerUnitID, AdSize.FullWidthAdaptive, AdPosition.Top);
+        bannerView.Load(StandardRequest());
+    }
+
+    public void HandleRewardedAdFailedToLoad(AdError error) => CreateAndLoadRewardedAd();
+    public void HandleRewardedAdFailedToShow(AdError error) => CreateAndLoadRewardedAd();
+    public void HandleRewardedAdClosed() => CreateAndLoadRewardedAd();
+
+    /// <summary>The reward grants nothing in the game.</summary>
+    public void HandleUserEarnedReward(AdReward reward) => CreateAndLoadRewardedAd();
+
+    /// <summary>Every load carries these two extras, in this order, and nothing else.</summary>
+    public static AdRequest StandardRequest() =>
+        AdRequest.Empty.WithExtra("npa", "1").WithExtra("max_ad_content_rating", "G");
+
+    // A notification may outlive this object (destroyed, or the run torn down): then it is dropped.
+    private void OnMainLoop(Action handle)
+    {
+        if (gameObject.IsAlive) handle();
+    }
+}

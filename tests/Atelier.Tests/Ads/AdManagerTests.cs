@@ -1,0 +1,125 @@
+using System.Numerics;
+using Atelier.Content.UI;
+using Atelier.Platform.Ads;
+using Atelier.Tests.Driver;
+using static Atelier.Tests.Ads.AdKit;
+
+namespace Atelier.Tests.Ads;
+
+[Collection("game")]
+public sealed class AdManagerTests
+{
+    [Fact]
+    public void First_frame_initialises_then_loads_interstitial_rewarded_and_banner_for_their_units()
+    {
+        using var g = OnMenu();
+        var loads = g.Local().Requests;
+        Assert.Equal([AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.Banner], loads.Select(r => r.Format));
+        Assert.Equal([g.Config.InterstitialUnitId, g.Config.RewardedUnitId, g.Config.BannerUnitId], loads.Select(r => r.UnitId));
+        var load = TimeSpan.FromSeconds(0.8);
+        Assert.Equal([TimeSpan.Zero, load, load, load], g.Scheduler().PendingDelays);
+
+        g.Answer();
+        Assert.Equal(AdNoticeKind.Initialized, g.Local().Notices[0].Kind);
+        Assert.Single(g.AllNamed("AdBanner"));
+    }
+
+    [Fact]
+    public void The_banner_fills_the_room_kept_at_the_top_and_survives_screen_loads()
+    {
+        using var g = OnMenu();
+        g.Answer();
+        g.Engine.Scenes.LoadScene("Next");
+        g.Step(2);
+        var strip = g.Path("AdBanner/Strip");
+        var (hit, _) = g.Engine.Input.HitTest(new(540, 1920 - 5));
+        Assert.Same(strip, hit?.gameObject);
+        Assert.Equal(new Vector2(1080, Look.BannerRoom), strip.transform.worldSize);
+        Assert.Equal(1920 / 2f - Look.BannerRoom / 2, strip.transform.position.Y);
+    }
+
+    [Fact]
+    public void A_second_ad_manager_removes_itself_and_the_banner_stays_single()
+    {
+        using var g = OnMenu();
+        g.Answer();
+        var first = Manager;
+        var requests = g.Local().Requests.Count;
+
+        g.Engine.Scenes.LoadScene("Next");
+        g.Step();
+        g.Engine.Scenes.LoadScene("Menu");
+        g.Step(3);
+        g.Answer();
+
+        Assert.Same(first, Manager);
+        Assert.Single(g.AllNamed("Ads"));
+        Assert.True(first.gameObject.IsAlive);
+        Assert.Equal(requests, g.Local().Requests.Count);
+        Assert.Single(g.AllNamed("AdBanner"));
+    }
+
+    [Fact]
+    public void Every_request_of_every_kind_carries_the_two_extras_in_order()
+    {
+        using var g = OnMenu(new OnlyFill(AdFormat.Interstitial, AdFormat.Banner));
+        g.Answer();
+        g.AdBreak();
+        g.Tap("CloseBtn");
+        g.AdBreak();
+        g.Answer();
+
+        var requests = g.Local().Requests;
+        Assert.Equal(3, requests.Select(r => r.Format).Distinct().Count());
+        Assert.True(requests.Count >= 6);
+        Assert.All(requests, r => Assert.Equal(StandardExtras, r.Request.Extras));
+    }
+
+    [Fact]
+    public void Notifications_come_from_the_service_thread_and_their_handlers_run_on_the_main_loop_next_frame()
+    {
+        using var g = OnMenu(AdFills.Never);
+        var mainLoop = Environment.CurrentManagedThreadId;
+
+        g.Scheduler().RunPending();
+        var failed = Assert.Single(g.Local().Notices, n => n.Kind == AdNoticeKind.FailedToLoad && n.Format == AdFormat.Rewarded);
+        Assert.Equal(g.Scheduler().WorkerThreadId, failed.ThreadId);
+        Assert.NotEqual(mainLoop, failed.ThreadId);
+        Assert.Single(g.LoadsOf(AdFormat.Rewarded));
+
+        g.Step();
+        var reload = g.LoadsOf(AdFormat.Rewarded);
+        Assert.Equal(2, reload.Length);
+        Assert.Equal(mainLoop, reload[^1].ThreadId);
+    }
+
+    [Fact]
+    public void Every_failed_rewarded_load_is_followed_by_a_new_one_also_for_a_replaced_ad()
+    {
+        using var g = OnMenu(AdFills.Never);
+        g.Engine.Post(() => Manager.CreateAndLoadRewardedAd());
+        g.Step();
+        Assert.Equal(2, g.LoadsOf(AdFormat.Rewarded).Length);
+
+        for (var round = 1; round <= 3; round++)
+        {
+            g.Answer();
+            Assert.Equal(2 + 2 * round, g.LoadsOf(AdFormat.Rewarded).Length);
+            Assert.Same(g.LoadsOf(AdFormat.Rewarded)[^1].Ad, Manager.rewardedAd);
+        }
+        Assert.Empty(g.Errors);
+    }
+
+    [Fact]
+    public void A_notification_arriving_after_the_ad_manager_is_gone_is_dropped()
+    {
+        using var g = OnMenu(AdFills.Never);
+        Manager.gameObject.Destroy();
+        g.Step();
+
+        g.Answer();
+
+        Assert.Single(g.LoadsOf(AdFormat.Rewarded));
+        Assert.Empty(g.Errors);
+    }
+}

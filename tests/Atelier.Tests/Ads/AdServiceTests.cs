@@ -1,0 +1,115 @@
+using Atelier.Platform.Ads;
+
+namespace Atelier.Tests.Ads;
+
+/// <summary>The local ad service and its timing, without a game.</summary>
+public sealed class AdServiceTests
+{
+    private static readonly AdRequest Request = AdRequest.Empty.WithExtra("npa", "1");
+
+    [Fact]
+    public void Manual_release_runs_on_the_worker_thread_shortest_delay_first_and_keeps_new_work_pending()
+    {
+        using var scheduler = new ManualAdScheduler();
+        var ran = new List<(string What, int Thread)>();
+        void Note(string what) { lock (ran) ran.Add((what, Environment.CurrentManagedThreadId)); }
+        scheduler.Schedule(TimeSpan.FromSeconds(2), () => Note("late"));
+        scheduler.Schedule(TimeSpan.FromSeconds(1), () => Note("early"));
+        scheduler.Schedule(TimeSpan.FromSeconds(1), () => { Note("early too"); scheduler.Schedule(TimeSpan.Zero, () => Note("next")); });
+
+        Assert.Empty(ran);
+        Assert.Equal(3, scheduler.RunPending());
+        Assert.Equal(["early", "early too", "late"], ran.Select(r => r.What));
+        Assert.All(ran, r => Assert.Equal(scheduler.WorkerThreadId, r.Thread));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, scheduler.WorkerThreadId);
+        Assert.Equal(1, scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void Manual_release_hands_back_what_the_work_threw()
+    {
+        using var scheduler = new ManualAdScheduler();
+        scheduler.Schedule(TimeSpan.Zero, () => throw new InvalidOperationException("boom"));
+        var e = Assert.Throws<AggregateException>(() => scheduler.RunPending());
+        Assert.IsType<InvalidOperationException>(Assert.Single(e.InnerExceptions));
+    }
+
+    [Fact]
+    public void Thread_scheduler_runs_work_in_order_on_one_thread_of_its_own()
+    {
+        using var scheduler = new ThreadAdScheduler();
+        var threads = new List<int>();
+        var order = new List<int>();
+        using var done = new CountdownEvent(5);
+        for (var i = 0; i < 5; i++)
+        {
+            var n = i;
+            scheduler.Schedule(TimeSpan.Zero, () => { order.Add(n); threads.Add(Environment.CurrentManagedThreadId); done.Signal(); });
+        }
+        Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the worker never ran the work");
+        Assert.Equal([0, 1, 2, 3, 4], order);
+        Assert.Single(threads.Distinct());
+        Assert.NotEqual(Environment.CurrentManagedThreadId, threads[0]);
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.3)]
+    [InlineData(1.0)]
+    public void Ratio_fill_follows_its_share_and_repeats_with_its_seed(double ratio)
+    {
+        bool[] Draw(IAdFill f) => Enumerable.Range(0, 2000).Select(_ => f.Fills(AdFormat.Rewarded)).ToArray();
+        var first = Draw(AdFills.Ratio(ratio, seed: 5));
+        Assert.Equal(first, Draw(AdFills.Ratio(ratio, seed: 5)));
+        Assert.InRange(first.Count(x => x) / 2000.0, ratio - 0.05, ratio + 0.05);
+    }
+
+    [Fact]
+    public void A_shown_ad_is_used_up_and_showing_it_again_fails_from_the_service_thread()
+    {
+        using var service = new LocalAdService(new ManualAdScheduler(), AdFills.Always, TimeSpan.FromSeconds(1));
+        var scheduler = (ManualAdScheduler)service.Scheduler;
+        var ad = service.CreateRewarded("unit");
+        int? failedOn = null;
+        ad.FailedToShow += _ => failedOn = Environment.CurrentManagedThreadId;
+        ad.Load(Request);
+        Assert.False(ad.IsLoaded);
+        scheduler.RunPending();
+        Assert.True(ad.IsLoaded);
+
+        ad.Show();
+        Assert.False(ad.IsLoaded);
+        ad.Show();
+        Assert.Null(failedOn);
+        scheduler.RunPending();
+        Assert.Equal(scheduler.WorkerThreadId, failedOn);
+    }
+
+    [Fact]
+    public void A_banner_puts_up_one_strip_once_filled_however_often_it_loads()
+    {
+        var presenter = new CountingPresenter();
+        using var service = new LocalAdService(new ManualAdScheduler(), AdFills.Always, TimeSpan.Zero, presenter);
+        var banner = service.CreateBanner("unit", AdSize.FullWidthAdaptive, AdPosition.Top);
+        banner.Load(Request);
+        banner.Load(Request);
+        Assert.Equal(0, presenter.Banners);
+        ((ManualAdScheduler)service.Scheduler).RunPending();
+        Assert.Equal(1, presenter.Banners);
+    }
+
+    private sealed class CountingPresenter : IAdPresenter
+    {
+        public int Banners;
+        public void ShowBanner(AdPosition position) => Interlocked.Increment(ref Banners);
+        public void ShowFullScreen(AdFormat format, Action onClosed) { }
+    }
+
+    [Fact]
+    public void A_request_keeps_its_extras_in_the_order_added()
+    {
+        var request = AdRequest.Empty.WithExtra("b", "2").WithExtra("a", "1");
+        Assert.Equal([("b", "2"), ("a", "1")], request.Extras);
+        Assert.Empty(AdRequest.Empty.Extras);
+    }
+}
