@@ -22,6 +22,13 @@ public sealed class Pointer
     /// <summary>The button came up in this frame.</summary>
     public bool releasedThisFrame { get; private set; }
 
+    /// <summary>Presses so far. A fixed-rate step compares it with the count it saw last: a press can
+    /// fall in a frame that runs no fixed-rate step, where <see cref="pressedThisFrame"/> is never seen.</summary>
+    public int pressCount { get; private set; }
+
+    /// <summary>Where the latest press began.</summary>
+    public Vector2 pressPosition { get; private set; }
+
     /// <summary>Wheel movement this frame, in notches (positive: away from the user).</summary>
     public float wheel { get; private set; }
 
@@ -59,6 +66,11 @@ public sealed class Pointer
         releasedThisFrame = !nextHeld && heldBefore;
         held = nextHeld;
         heldBefore = nextHeld;
+        if (pressedThisFrame)
+        {
+            pressCount++;
+            pressPosition = position;
+        }
         wheel = nextWheel;
         nextWheel = 0;
     }

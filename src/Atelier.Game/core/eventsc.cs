@@ -1,0 +1,180 @@
+using System.Globalization;
+using Atelier.Platform;
+
+namespace Atelier.Core;
+
+/// <summary>
+/// The "STList" screen: the level buttons of the map, the level pop-up and the event panel.
+/// Steps: the first-frame timed step opens the unlocked levels and, after the end of that frame,
+/// loads the rivals' portraits; everything else runs from buttons.
+/// Layout by child index: a level button's child 0 is the newest-level mark and child 1 the button,
+/// whose child 0 is the number label; the pop-up's child 0 is the panel (child 0 level label,
+/// 3 title, 7 portrait, 8 play button); event buttons lie under child 0 of child 0 of
+/// <see cref="styleList"/>, each with child 0 number, 1 title and 2 girl.
+/// </summary>
+#pragma warning disable CS8981 // the game's own class name, all lower case
+public sealed class eventsc : Component
+#pragma warning restore CS8981
+{
+    private const string LevelSlot = "level", PlaySlot = "play", EventSlot = "event";
+
+    public GameObject? storyLevels, eventList, styleList, StoryPop, spot;
+    public string[] styleNames = [], girlNames = [], storyNames = [];
+    public Label? coinText, gemText;
+    public Sprite? levelImg;
+    public Sprite[] vsgirls = [];
+
+    /// <summary>The unlocked levels as the first-frame step loaded them; null while none are stored.</summary>
+    private int[]? unlocked;
+
+    protected internal override void OnStart() => StartRoutine(FirstFrame());
+
+    private IEnumerator<Wait> FirstFrame()
+    {
+        Checknames();
+        Controller.instance?.SetGirlNames();
+        SetCoinBd();
+        OpenLevels();
+        yield return Wait.EndOfFrame;
+        vsgirls = Engine.Resources.LoadAll("vsgirls");
+    }
+
+    private void Checknames()
+    {
+        styleNames = [.. ListTitles.Styles];
+        girlNames = [.. ListTitles.EventGirls];
+        storyNames = [.. ListTitles.Stories];
+    }
+
+    public void SetCoinBd()
+    {
+        if (Store.HasKey("coin")) Controller.coin = Store.GetInt("coin");
+        SetText(coinText, Controller.coin.ToString(CultureInfo.InvariantCulture));
+        if (Store.HasKey("gem")) Controller.gem = Store.GetInt("gem");
+        SetText(gemText, Controller.gem.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Opens the unlocked levels and marks the newest; with nothing stored only level 1 opens.</summary>
+    private void OpenLevels()
+    {
+        if (storyLevels is null) return;
+        if (Store.HasKey("LVUnlocked"))
+        {
+            unlocked = Controller.lvunlocks = StoredIntArray.ReadIntArray(Store, Log, "LVUnlocked");
+            var newest = LevelButtons.Newest(unlocked);
+            foreach (var level in storyLevels.Children.ToArray())
+                if (LevelButtons.TryNumber(level, out var n) && unlocked.Contains(n))
+                    OpenLevel(level, n, marked: n == newest, moveMarker: true);
+            return;
+        }
+        foreach (var level in storyLevels.Children.ToArray())
+            if (LevelButtons.TryNumber(level, out var n) && n == 1)
+                OpenLevel(level, 1, marked: true, moveMarker: false);
+    }
+
+    private void OpenLevel(GameObject level, int n, bool marked, bool moveMarker)
+    {
+        if (level.childCount < 2) return;
+        var stop = level.GetChild(1);
+        if (stop.GetComponent<Image>() is { } picture) picture.sprite = levelImg;
+        if (stop.childCount > 0) ShowText(stop.GetChild(0), Controller.TwoDigits(n));
+        if (marked) level.GetChild(0).SetActive(true);
+        Action tap = moveMarker ? () => { MoveMarkerTo(level); StoryPopUI(n); } : () => StoryPopUI(n);
+        stop.GetComponent<Button>()?.Attach(LevelSlot, tap);
+    }
+
+    private void MoveMarkerTo(GameObject level)
+    {
+        if (spot is not null) spot.transform.localPosition = LevelButtons.MarkerPlace(level, spot);
+    }
+
+    private void StoryPopUI(int n)
+    {
+        Controller.instance?.PlayClick();
+        if (StoryPop is null || StoryPop.childCount == 0) return;
+        StoryPop.SetActive(true);
+        var panel = StoryPop.GetChild(0);
+        if (panel.childCount < 9) return;
+        ShowText(panel.GetChild(0), "LEVEL " + Controller.TwoDigits(n));
+        ShowText(panel.GetChild(3), At(storyNames, n) ?? "");
+        if (panel.GetChild(7).GetComponent<Image>() is { } portrait) portrait.sprite = At(vsgirls, n);
+        panel.GetChild(8).GetComponent<Button>()?.Attach(PlaySlot, () => Play(n));
+    }
+
+    /// <summary>Remembers where the marker stands and which level was newest, then plays level n.</summary>
+    private void Play(int n)
+    {
+        if (spot is not null)
+        {
+            var p = spot.transform.position;
+            Store.SetFloat("posx", p.X);
+            Store.SetFloat("posy", p.Y);
+        }
+        if (LevelButtons.Newest(unlocked) is { } newest) Store.SetInt("lastmax", newest);
+        Store.Save();
+        CheckStoryClick(n);
+    }
+
+    public void CloseStoryPop()
+    {
+        Controller.instance?.PlayClick();
+        StoryPop?.SetActive(false);
+    }
+
+    private void CheckStoryClick(int n)
+    {
+        Controller.instance?.PlayClick();
+        StartRoutine(LoadStories(n));
+    }
+
+    private IEnumerator<Wait> LoadStories(int n)
+    {
+        yield return Wait.Seconds(1);
+        Scenes.LoadScene("VSMode" + n);
+    }
+
+    /// <summary>Shows the event panel when <paramref name="e"/> is false, hides it when true.</summary>
+    public void ShowEventUI(bool e)
+    {
+        Controller.instance?.PlayClick();
+        eventList?.SetActive(!e);
+        if (eventList is not { activeInHierarchy: true }) return;
+        foreach (var button in EventButtons())
+            if (LevelButtons.TryNumber(button.gameObject, out var n)) WireEvent(button, n);
+    }
+
+    private List<Button> EventButtons()
+    {
+        if (styleList is not { childCount: > 0 } || styleList.GetChild(0).childCount == 0) return [];
+        return styleList.GetChild(0).GetChild(0).GetComponentsInChildren<Button>();
+    }
+
+    private void WireEvent(Button button, int n)
+    {
+        var o = button.gameObject;
+        if (o.childCount < 3) return;
+        ShowText(o.GetChild(0), Controller.TwoDigits(n));
+        ShowText(o.GetChild(1), At(styleNames, n) ?? "");
+        ShowText(o.GetChild(2), At(girlNames, n) ?? "");
+        button.Attach(EventSlot, () => StartRoutine(LoadEvents(n)));
+    }
+
+    private IEnumerator<Wait> LoadEvents(int n)
+    {
+        yield return Wait.Seconds(1);
+        Scenes.LoadScene("Event" + n);
+    }
+
+    private static T? At<T>(T[] items, int n) where T : class => n >= 0 && n < items.Length ? items[n] : null;
+
+    private static void ShowText(GameObject o, string text)
+    {
+        o.SetActive(true);
+        SetText(o.GetComponent<Label>(), text);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.text = text;
+    }
+}
