@@ -16,9 +16,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private readonly FontSet fonts;
     private readonly TextCache texts = new();
+    private readonly GameLog log;
 
     public RaylibRenderer(ISpriteBaker baker, GameLog log)
     {
+        this.log = log;
         Textures = new TextureCache(baker, new FallbackBaker(), log);
         fonts = new FontSet(log);
         fonts.Dropped += texts.Forget;
@@ -37,12 +39,19 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Present(bool newScreen, Action? beforeSwap = null)
     {
         var frame = Frame;
-        if (newScreen && frame is not null) Textures.Prebake(frame);
+        if (newScreen && frame is not null) Prebake(frame);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         if (frame is not null) Draw(frame);
         beforeSwap?.Invoke();
         Raylib.EndDrawing();
+    }
+
+    private void Prebake(DrawList frame)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var count = Textures.Prebake(frame);
+        if (count > 0) log.Info($"New screen: {count} sprites baked in {watch.ElapsedMilliseconds} ms.");
     }
 
     private void Draw(DrawList frame)
