@@ -112,14 +112,30 @@ public sealed class MapCameraTests
     }
 
     [Fact]
-    public void A_camera_placed_above_the_bound_is_pulled_to_it_at_the_first_fixed_step()
+    public void A_camera_above_the_bound_is_pulled_to_it_at_the_next_fixed_step()
+    {
+        using var g = HubFixture.Driver(FixedFrame);
+        g.OpenList();
+        g.CameraAt().position = new Vector3(0, 100000, -10);
+        g.Step();
+        Assert.Equal(new Vector3(0, g.MapCamera().maxCamPos.Y, -10), g.CameraAt().position);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(35)]
+    [InlineData(1)]
+    public void The_map_opens_on_the_marker_held_within_the_bounds(int level)
     {
         using var g = HubFixture.Driver(FixedFrame);
         g.Load();
-        g.CameraAt().position = new Vector3(0, 100000, -10);
+        var spot = g.Level(level).transform.position + new Vector3(-5, 120, 0);
+        g.Store.SetFloat("posx", spot.X);
+        g.Store.SetFloat("posy", spot.Y);
         g.Step();
-        Assert.Equal(100000, g.CameraAt().position.Y);
-        g.Step();
-        Assert.Equal(new Vector3(0, g.MapCamera().maxCamPos.Y, -10), g.CameraAt().position);
+        var c = g.MapCamera();
+        var expected = Math.Clamp(spot.Y, c.minCamPos.Y, c.maxCamPos.Y);
+        Assert.Equal(expected, g.CameraAt().position.Y, 0.01);
+        Assert.True(g.Engine.Input.HitTest(g.Engine.Input.ScreenCentre(g.Level(level).GetChild(1))).Graphic is not null);
     }
 }

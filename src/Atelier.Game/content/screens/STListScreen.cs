@@ -37,13 +37,14 @@ public static class STListScreen
         c.eventList = list.eventList;
         CoinBoardView.Build(scene, c);
 
-        camera.gameObject.AddComponent(new cameramv
+        var map = camera.gameObject.AddComponent(new cameramv
         {
             spot = marker, levelBtns = levels, storyPop = list.StoryPop, eventList = list.eventList,
             minCamPos = new Vector3(0, LevelMapLayout.CamMinY, -10),
             maxCamPos = new Vector3(0, LevelMapLayout.CamMaxY, -10),
             speed = LevelMapLayout.DragSpeed,
         });
+        scene.CreateObject("MapStart").AddComponent(new MapCameraStart { map = map });
     }
 
     /// <summary>The balance bar under the banner; both the list and the coin board write its labels.</summary>
