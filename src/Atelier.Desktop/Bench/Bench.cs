@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Atelier.Desktop.Bench;
 
 /// <summary>
-/// Measures one screen on one uncapped window: the full frame (engine and drawing), the same picture's
-/// recorded Raylib calls replayed with nothing in between (the floor for that picture), a bare cleared
-/// frame, and the engine's frame alone with no drawing.
+/// Measures one screen on one uncapped window: the full frame (engine and drawing), the latest such
+/// frame's recorded Raylib calls replayed with nothing in between (the floor for that picture), a bare
+/// cleared frame, the CPU split of a frame, and the engine's frame alone with no drawing.
 /// </summary>
 public static class Bench
 {
@@ -26,30 +26,24 @@ public static class Bench
         if (!BenchSetups.Reach(engine, screen)) return Fail($"screen '{screen}' could not be reached", 1);
         var n = options.FrameCount;
         for (var i = 0; i < WarmUp; i++) loop.Step((float)Step);
-        var ops = Record(session);
-        var m = FrameTimer.Interleaved(n, () => Full(loop, engine, screen), () => Paint(session), () => Replay(ops), Bare);
+        var ops = new List<RayOp>();
+        var m = FrameTimer.Interleaved(n, () => Full(loop, session, ops, screen), () => Paint(session), () => Replay(ops), Bare);
+        var cpu = CpuSplit.Measure(engine, session.Renderer, ops, n, screen);
         var headless = FrameTimer.Interleaved(n, () => Headless(engine, screen))[0];
         var report = new BenchReport(screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-            session.Renderer.Frame?.Commands.Count ?? 0, ops.Count, m[0], m[1], m[2], m[3], headless, firstFrame);
+            session.Renderer.Frame?.Commands.Count ?? 0, ops.Count, m[0], m[1], m[2], m[3], headless, cpu, firstFrame);
         Console.WriteLine(report.Text());
         return 0;
     }
 
-    private static bool Full(FrameLoop loop, Engine engine, string screen)
+    /// <summary>A full frame; its Raylib calls are kept, so the replay that follows draws this same picture.</summary>
+    private static bool Full(FrameLoop loop, GameSession session, List<RayOp> ops, string screen)
     {
-        loop.Step((float)Step);
-        return engine.Scenes.ActiveSceneName == screen;
-    }
-
-    /// <summary>The Raylib calls of one presented frame of the screen.</summary>
-    private static List<RayOp> Record(GameSession session)
-    {
-        var ops = new List<RayOp>();
+        ops.Clear();
         session.Renderer.Painter.Recording = ops;
-        session.Renderer.Present(newScreen: false);
+        loop.Step((float)Step);
         session.Renderer.Painter.Recording = null;
-        ops.TrimExcess();
-        return ops;
+        return session.Engine.Scenes.ActiveSceneName == screen;
     }
 
     /// <summary>The host's painting of the last draw list, with no engine frame in between.</summary>

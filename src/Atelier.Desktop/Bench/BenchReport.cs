@@ -6,7 +6,7 @@ namespace Atelier.Desktop.Bench;
 /// <summary>The benchmark's figures as printed.</summary>
 public sealed record BenchReport(
     string Screen, int WindowW, int WindowH, int Commands, int RaylibCalls,
-    Measured Full, Measured Painting, Measured Replay, Measured Bare, Measured Headless, TimeSpan FirstFrame)
+    Measured Full, Measured Painting, Measured Replay, Measured Bare, Measured Headless, CpuSplit.Split Cpu, TimeSpan FirstFrame)
 {
     public string Text()
     {
@@ -17,6 +17,10 @@ public sealed record BenchReport(
         s.AppendLine(Line("replay of its Raylib calls", Replay));
         s.AppendLine(Line("bare cleared frame", Bare));
         s.AppendLine(Line("headless engine frame", Headless));
+        s.AppendLine("  inside the frame (the calls alone; clear and swap left out):");
+        s.AppendLine(Line("engine frame with its draw list", Cpu.Engine));
+        s.AppendLine(Line("host painting calls", Cpu.Painting));
+        s.AppendLine(Line("replayed Raylib calls", Cpu.Replay));
         s.AppendLine(F($"  ratio screen / replay:  {Ratio(Full, Replay):F2}"));
         s.AppendLine(F($"  ratio replay / bare:    {Ratio(Replay, Bare):F2}"));
         s.AppendLine(F($"  ratio screen / bare:    {Ratio(Full, Bare):F2}"));

@@ -42,7 +42,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (newScreen && frame is not null) Prebake(frame);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        if (frame is not null) Draw(frame);
+        PaintFrame();
         beforeSwap?.Invoke();
         Raylib.EndDrawing();
     }
@@ -54,8 +54,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (count > 0) log.Info($"New screen: {count} sprites baked in {watch.ElapsedMilliseconds} ms.");
     }
 
-    private void Draw(DrawList frame)
+    /// <summary>Replays the last draw list between the caller's BeginDrawing and EndDrawing.</summary>
+    public void PaintFrame()
     {
+        if (Frame is not { } frame) return;
         Painter.Begin(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(frame.Commands)) Painter.Paint(c);
         Painter.End();
