@@ -10,8 +10,6 @@ public static class Program
 {
     public const int Ok = 0, Failed = 1, BadUsage = 2, NoDisplay = 3;
 
-    public const string NoDisplayMessage = "atelier: no display available (set DISPLAY or run under Xvfb)";
-
     public static int Main(string[] args)
     {
         var options = HostOptions.Parse(args, out var error);
@@ -25,9 +23,9 @@ public static class Program
             Console.WriteLine(Help.Text);
             return Ok;
         }
-        if (!DesktopWindow.DisplayAvailable(Environment.GetEnvironmentVariable))
+        if (DesktopWindow.Unavailable(Environment.GetEnvironmentVariable) is { } why)
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine(why);
             return NoDisplay;
         }
         return RunLogged(options, DataPaths.FromEnvironment(options.DataDir));
@@ -56,7 +54,7 @@ public static class Program
         if (!DesktopWindow.Open(options.WindowWidth, options.WindowHeight, vsync: !bench, log))
         {
             log.Warning("No window could be created.");
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine(DesktopWindow.NoDisplay);
             return NoDisplay;
         }
         try

@@ -16,6 +16,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", run.StdOut.Trim());
     }
 
+    [Fact]
+    public void A_display_that_cannot_be_reached_is_refused_in_one_line_with_exit_3()
+    {
+        var unreachable = new Dictionary<string, string?> { ["DISPLAY"] = ":65001", ["WAYLAND_DISPLAY"] = null };
+        var run = DesktopProgram.Run(new[] { "--data-dir", dataDir }, unreachable);
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Equal("atelier: no display available (set DISPLAY or run under Xvfb)", run.StdErr.Trim());
+    }
+
+    [Fact]
+    public void Wayland_alone_is_not_enough_for_the_x11_window_layer()
+    {
+        var waylandOnly = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-65001" };
+        var run = DesktopProgram.Run(new[] { "--data-dir", dataDir }, waylandOnly);
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Equal("atelier: no display available (set DISPLAY or run under Xvfb)", run.StdErr.Trim());
+    }
+
     [Theory]
     [InlineData("--frobnicate")]
     [InlineData("--seed", "many")]

@@ -10,13 +10,18 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? server;
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this(Array.Empty<string>(), allowAmbient: true) { }
+
+    private VirtualDisplay(string[] serverOptions, bool allowAmbient)
     {
         var xvfb = FindOnPath("Xvfb");
-        if (xvfb is not null && OperatingSystem.IsLinux()) (server, Display, Problem) = StartXvfb(xvfb);
-        else if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ambient) Display = ambient;
+        if (xvfb is not null && OperatingSystem.IsLinux()) (server, Display, Problem) = StartXvfb(xvfb, serverOptions);
+        else if (allowAmbient && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ambient) Display = ambient;
         else Problem = "Xvfb is not installed and no DISPLAY is set (apt-get install xvfb xauth libgl1-mesa-dri)";
     }
+
+    /// <summary>A private Xvfb started with extra server options (never the ambient display).</summary>
+    public static VirtualDisplay Private(params string[] serverOptions) => new(serverOptions, allowAmbient: false);
 
     /// <summary>The DISPLAY value to run the program on; null when there is none.</summary>
     public string? Display { get; }
@@ -27,11 +32,11 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Continuous integration must run the window tests, never skip them.</summary>
     public static bool UnderCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
-    private static (Process?, string?, string) StartXvfb(string xvfb)
+    private static (Process?, string?, string) StartXvfb(string xvfb, string[] serverOptions)
     {
         var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // -displayfd: Xvfb chooses a free display number and writes it once it accepts connections.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }.Concat(serverOptions)) info.ArgumentList.Add(a);
         var p = Process.Start(info);
         if (p is null) return (null, null, "Xvfb did not start");
         p.ErrorDataReceived += (_, _) => { };

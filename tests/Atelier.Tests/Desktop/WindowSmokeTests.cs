@@ -38,9 +38,19 @@ public sealed class WindowSmokeTests(VirtualDisplay display, ITestOutputHelper o
         Assert.True(distinct >= 16, $"the picture between the bars has only {distinct} colours");
     }
 
+    [SkippableFact]
+    public void A_display_without_OpenGL_is_refused_in_one_line_with_exit_3()
+    {
+        using var noGl = VirtualDisplay.Private("-extension", "GLX");
+        RequireDisplay(noGl);
+        var run = DesktopProgram.Run(new[] { "--data-dir", dataDir }, new Dictionary<string, string?> { ["DISPLAY"] = noGl.Display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     private Screenshot RunToMenu(string name, params string[] extra)
     {
-        RequireDisplay();
+        RequireDisplay(display);
         var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
         if (File.Exists(path)) File.Delete(path);
         var args = new[] { "--data-dir", dataDir, "--seed", "7", "--screenshot", path, "--after-screen", "Menu" }.Concat(extra);
@@ -51,11 +61,11 @@ public sealed class WindowSmokeTests(VirtualDisplay display, ITestOutputHelper o
         return Screenshot.Load(path);
     }
 
-    private void RequireDisplay()
+    private static void RequireDisplay(VirtualDisplay d)
     {
-        if (display.Display is not null) return;
-        if (VirtualDisplay.UnderCi) Assert.Fail($"CI must run the window tests: {display.Problem}");
-        Skip.If(true, $"no display for the window test: {display.Problem}");
+        if (d.Display is not null) return;
+        if (VirtualDisplay.UnderCi) Assert.Fail($"CI must run the window tests: {d.Problem}");
+        Skip.If(true, $"no display for the window test: {d.Problem}");
     }
 
     public void Dispose()
