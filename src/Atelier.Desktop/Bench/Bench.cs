@@ -23,7 +23,7 @@ public static class Bench
         var loop = new FrameLoop(session, log);
         loop.Step(0);
         var firstFrame = StartClock.SinceStart;
-        if (!BenchSetups.Reach(engine, screen)) return Fail($"screen '{screen}' could not be reached", 1);
+        if (!ScreenRoutes.Reach(engine, screen, session.Config.SplashScreen)) return Fail($"screen '{screen}' could not be reached", 1);
         var n = options.FrameCount;
         for (var i = 0; i < WarmUp; i++) loop.Step((float)Step);
         var ops = new List<RayOp>();

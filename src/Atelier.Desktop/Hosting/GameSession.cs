@@ -9,15 +9,17 @@ namespace Atelier.Desktop.Hosting;
 /// <summary>The booted game on the open window: engine, renderer, audio and the system services.</summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(Engine engine, RaylibRenderer renderer, RaylibAudio audio, SystemApp app)
+    private GameSession(Engine engine, GameConfig config, RaylibRenderer renderer, RaylibAudio audio, SystemApp app)
     {
         Engine = engine;
+        Config = config;
         Renderer = renderer;
         Audio = audio;
         App = app;
     }
 
     public Engine Engine { get; }
+    public GameConfig Config { get; }
     public RaylibRenderer Renderer { get; }
     public RaylibAudio Audio { get; }
     public SystemApp App { get; }
@@ -27,16 +29,25 @@ public sealed class GameSession : IDisposable
         Directory.CreateDirectory(paths.DataDir);
         var audio = RaylibAudio.Open(log);
         var app = new SystemApp(log);
-        var store = new SettingsStore(StoreFile(paths, log), log);
+        var config = new GameConfig();
+        var store = new SettingsStore(StoreFile(options, config, paths, log), log);
         var seed = options.Seed ?? Environment.TickCount;
         var services = new EngineServices(log, store, audio, app, new GameRandom(seed), new SpriteFolders());
-        var engine = AtelierGame.Boot(services, new GameConfig());
+        var engine = AtelierGame.Boot(services, config);
         log.Info($"Booted with seed {seed}; saves in {paths.DataDir}.");
-        return new GameSession(engine, new RaylibRenderer(Baker(log), log), audio, app);
+        return new GameSession(engine, config, new RaylibRenderer(Baker(log), log), audio, app);
     }
 
-    /// <summary>Where settings are kept between runs: one crash-safe file in the data folder.</summary>
-    private static IStoreFile StoreFile(DataPaths paths, GameLog log) => new DurableStoreFile(paths.DataDir, log);
+    /// <summary>Where settings are kept between runs: one crash-safe file in the data folder, only read
+    /// when the run writes set-up progress of its own.</summary>
+    private static IStoreFile StoreFile(HostOptions options, GameConfig config, DataPaths paths, GameLog log)
+    {
+        var durable = new DurableStoreFile(paths.DataDir, log);
+        var routed = options.AfterScreen is { } shot && ScreenRoutes.NeedsLoad(shot, config.SplashScreen);
+        if (options.BenchScreen is null && !routed) return durable;
+        log.Info("This run reads the saved settings but never writes them.");
+        return new ScratchStoreFile(durable);
+    }
 
     private static ISpriteBaker Baker(GameLog log)
     {

@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Atelier.Desktop.Hosting;
 
-/// <summary>Shows the game until a screen has been on for some frames, then saves the window as a PNG.</summary>
+/// <summary>Shows the game until a screen has been on for some frames, then saves the window as a PNG.
+/// A screen the game opens only after taps is loaded from the menu.</summary>
 public static class Screenshot
 {
     /// <summary>Wall-clock limit for reaching the screen, so a broken flow cannot hang a test run.</summary>
@@ -16,10 +17,16 @@ public static class Screenshot
         var loop = new FrameLoop(session, log);
         var shown = 0;
         var saved = false;
+        var routed = !ScreenRoutes.NeedsLoad(screen, session.Config.SplashScreen);
         var started = DateTime.UtcNow;
         while (!saved && !loop.QuitAsked)
         {
             if (DateTime.UtcNow - started > Limit) return Fail($"screen '{screen}' was not shown within {Limit.TotalSeconds:F0} s", 1);
+            if (!routed && session.Engine.Scenes.ActiveSceneName == ScreenRoutes.Menu)
+            {
+                ScreenRoutes.LoadFromMenu(session.Engine, screen);
+                routed = true;
+            }
             var capture = shown + 1 >= options.FrameCount && session.Engine.Scenes.ActiveSceneName == screen;
             loop.Step(Raylib.GetFrameTime(), capture ? () => saved = Save(options.ScreenshotPath!, log) : null);
             if (loop.DrawnScreen == screen) shown++;

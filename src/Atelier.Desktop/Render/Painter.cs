@@ -81,12 +81,13 @@ public sealed unsafe class Painter
         var rotated = c.Rotation != 0;
         if (rotated) Emit(new RayOp(RayOpKind.PushRotation, new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, 0, 0), default, Rotation: -c.Rotation));
         var origin = rotated ? new Vector2(-r.W / 2, -r.H / 2) : new Vector2(r.X, r.Y);
-        Lines(layout, font, k, origin, r.W, r.H, c.Align, ToColor(c.Color));
+        Lines(layout, font, k, origin, r.W, r.H, c.Align, ToColor(c.Color), cull: !rotated);
         if (rotated) Emit(new RayOp(RayOpKind.PopMatrix, default, default));
     }
 
-    private void Lines(TextLayout layout, SizedFont font, float k, Vector2 origin, float w, float h, TextAlign align, Color tint)
+    private void Lines(TextLayout layout, SizedFont font, float k, Vector2 origin, float w, float h, TextAlign align, Color tint, bool cull)
     {
+        var size = font.Size * k;
         var y = origin.Y + (h - layout.Height * k) / 2;
         foreach (var line in layout.Lines)
         {
@@ -94,7 +95,9 @@ public sealed unsafe class Painter
             var x = align switch { TextAlign.Left => origin.X, TextAlign.Right => origin.X + w - lw, _ => origin.X + (w - lw) / 2 };
             // Whole-pixel pens keep glyphs on the atlas's texel grid: sharp, never smeared.
             var pen = new Rectangle(MathF.Round(x), MathF.Round(y), 0, 0);
-            Emit(new RayOp(RayOpKind.Text, pen, tint, Font: font.Font, Codepoints: line.Codepoints, Size: font.Size * k, Spacing: font.Spacing * k));
+            // Lines wholly outside the clip (labels on a scrolled-away map) cost Raylib nothing.
+            if (!cull || Overlaps(new RectF(pen.X, pen.Y, lw, size)))
+                Emit(new RayOp(RayOpKind.Text, pen, tint, Font: font.Font, Codepoints: line.Codepoints, Size: size, Spacing: font.Spacing * k));
             y += layout.LineHeight * k;
         }
     }

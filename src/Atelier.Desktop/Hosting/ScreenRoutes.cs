@@ -1,0 +1,45 @@
+using Atelier.Platform;
+
+namespace Atelier.Desktop.Hosting;
+
+/// <summary>
+/// How the screenshot and benchmark modes reach a screen the game would only open after taps: from
+/// the menu, after writing the stored progress the screen needs (a small table of set-ups), the screen
+/// is loaded directly. The splash and the menu come by themselves.
+/// </summary>
+public static class ScreenRoutes
+{
+    public const string Menu = "Menu";
+
+    private static readonly Dictionary<string, Action<SettingsStore>> Setups = new(StringComparer.Ordinal)
+    {
+        // The level map shows unlocked levels, so give it a few: levels 1 to 3 as a stored int array.
+        ["STList"] = store => store.SetString("LVUnlocked", Convert.ToBase64String(new byte[] { 1, 1, 0, 0, 0, 2, 0, 0, 0, 3, 0, 0, 0 })),
+    };
+
+    /// <summary>True when the screen is reached by loading it from the menu rather than by the game's own flow.</summary>
+    public static bool NeedsLoad(string screen, string splash) => screen != Menu && screen != splash;
+
+    /// <summary>Writes the screen's set-up and asks for it; it opens at the end of the frame.</summary>
+    public static void LoadFromMenu(Engine engine, string screen)
+    {
+        if (Setups.TryGetValue(screen, out var setup)) setup(engine.Store);
+        engine.Scenes.LoadScene(screen);
+    }
+
+    /// <summary>Runs headless frames until <paramref name="screen"/> is the active screen.</summary>
+    public static bool Reach(Engine engine, string screen, string splash, double limitSeconds = 60)
+    {
+        var loaded = false;
+        while (engine.Scenes.ActiveSceneName != screen && engine.Time.Now < limitSeconds)
+        {
+            if (!loaded && engine.Scenes.ActiveSceneName == Menu && NeedsLoad(screen, splash))
+            {
+                LoadFromMenu(engine, screen);
+                loaded = true;
+            }
+            engine.RunFrame(0.05);
+        }
+        return engine.Scenes.ActiveSceneName == screen;
+    }
+}
