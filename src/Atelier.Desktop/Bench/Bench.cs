@@ -49,7 +49,7 @@ public static class Bench
     /// <summary>The host's painting of the last draw list, with no engine frame in between.</summary>
     private static bool Paint(GameSession session)
     {
-        session.Renderer.Present(newScreen: false);
+        session.Renderer.Present();
         return true;
     }
 

@@ -15,7 +15,6 @@ public sealed class FrameLoop(GameSession session, GameLog log)
     private const float MaxFrameSeconds = 0.1f;
 
     private readonly MouseInput mouse = new();
-    private int loadsDrawn;
     private bool drewFirst;
 
     /// <summary>The screen the last presented frame showed.</summary>
@@ -27,11 +26,9 @@ public sealed class FrameLoop(GameSession session, GameLog log)
         var engine = session.Engine;
         mouse.Feed(engine.Pointer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         // The list drawn in this frame shows the screens open at its start; loads apply at its end.
-        var loads = engine.Scenes.History.Count;
         DrawnScreen = engine.Scenes.ActiveSceneName;
         engine.RunFrame((double)Math.Clamp(seconds, 0, MaxFrameSeconds), session.Renderer);
-        session.Renderer.Present(loads != loadsDrawn, beforeSwap);
-        loadsDrawn = loads;
+        session.Renderer.Present(beforeSwap);
         if (!drewFirst) FirstFrame();
     }
 

@@ -7,7 +7,8 @@ namespace Atelier.Desktop.Render;
 
 /// <summary>
 /// The engine hands over each frame's draw list mid-frame; the host presents it after the frame:
-/// a new screen's pictures are baked first, then the list is replayed on the letterboxed window.
+/// pictures the list names for the first time (a new screen's, a board's) are baked together first,
+/// then the list is replayed on the letterboxed window.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -36,10 +37,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(DrawList frame) => Frame = frame;
 
     /// <summary>Draws the last frame. <paramref name="beforeSwap"/> runs with the picture complete, before it is shown.</summary>
-    public void Present(bool newScreen, Action? beforeSwap = null)
+    public void Present(Action? beforeSwap = null)
     {
-        var frame = Frame;
-        if (newScreen && frame is not null) Prebake(frame);
+        if (Frame is { } frame) Prebake(frame);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         PaintFrame();
@@ -49,9 +49,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void Prebake(DrawList frame)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var count = Textures.Prebake(frame);
-        if (count > 0) log.Info($"New screen: {count} sprites baked in {watch.ElapsedMilliseconds} ms.");
+        if (count > 0) log.Info($"{count} new sprites baked in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms.");
     }
 
     /// <summary>Replays the last draw list between the caller's BeginDrawing and EndDrawing.</summary>

@@ -40,23 +40,30 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Bakes every sprite a frame names that is not cached yet, before the frame is drawn (a new
-    /// screen's pictures all at once). Baking runs on all cores; the upload stays on this thread,
-    /// which owns the GL context. Returns how many sprites were new.
+    /// Bakes every sprite a frame names that is not cached yet, before the frame is drawn: a new
+    /// screen's or a newly shown board's pictures all at once. Baking runs on all cores; the upload
+    /// stays on this thread, which owns the GL context. Returns how many sprites were new.
     /// </summary>
     public int Prebake(DrawList frame)
     {
+        if (!AnyMissing(frame)) return 0;
         var fresh = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var c in frame.Commands)
             if (c.Sprite is { } s && !textures.ContainsKey(s.Id)) fresh.TryAdd(s.Id, s);
-        if (fresh.Count == 0) return 0;
         var watch = Stopwatch.StartNew();
-        var baked = new BakedImage[fresh.Count];
         var sprites = fresh.Values.ToArray();
+        var baked = new BakedImage[sprites.Length];
         Parallel.For(0, sprites.Length, i => baked[i] = BakeSafely(sprites[i]));
         for (var i = 0; i < sprites.Length; i++) textures[sprites[i].Id] = Upload(baked[i]);
         BakeTime += watch.Elapsed;
         return sprites.Length;
+    }
+
+    private bool AnyMissing(DrawList frame)
+    {
+        foreach (var c in frame.Commands)
+            if (c.Sprite is { } s && !textures.ContainsKey(s.Id)) return true;
+        return false;
     }
 
     private Texture2D Make(Sprite sprite)
