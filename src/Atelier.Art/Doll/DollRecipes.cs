@@ -1,0 +1,27 @@
+using Atelier.Core;
+using SkiaSharp;
+using ArtIds = Atelier.Content.Art.Art;
+
+namespace Atelier.Art.Doll;
+
+/// <summary>The doll's pictures ("doll/base/N", "doll/CATEGORY/ITEM") on the shared doll canvas.</summary>
+internal static class DollRecipes
+{
+    public static Recipe? Find(string recipe)
+    {
+        var slash = recipe.IndexOf('/');
+        if (slash < 0) return null;
+        var (head, tail) = (recipe[..slash], recipe[(slash + 1)..]);
+        if (head == "base")
+            return RecipeBook.Index(tail, Skin.Tones.Length) is { } skin ? OnCanvas(c => BaseFigure.Draw(c, Skin.Tones[skin])) : null;
+        if (!Enum.TryParse<ClothingCategory>(head, out var category) || !Enum.IsDefined(category) || !head.All(char.IsAsciiLetter)) return null;
+        return RecipeBook.Index(tail, category.ItemCount()) is { } item ? OnCanvas(c => Garments.Draw(c, category, item)) : null;
+    }
+
+    /// <summary>Draws in doll-canvas coordinates, scaled if the sprite was asked at another size.</summary>
+    public static Recipe OnCanvas(Action<SKCanvas> draw) => (c, w, h) =>
+    {
+        c.Scale(w / (float)ArtIds.DollWidth, h / (float)ArtIds.DollHeight);
+        draw(c);
+    };
+}

@@ -1,0 +1,76 @@
+using Atelier.Core;
+using SkiaSharp;
+
+namespace Atelier.Art.Doll;
+
+/// <summary>
+/// One item of a category as the drawers see it: which cut of the category's table, the cloth, a
+/// metal for hardware and jewellery, and the richness (0 for the first item, 1 for the last), which
+/// drawers turn into trims, contrast details and sparkle.
+/// </summary>
+internal sealed record GarmentSpec(ClothingCategory Category, int Item, int Cut, Cloth Cloth, SKColor Metal, float Rich)
+{
+    public uint Seed => Seeded.Hash($"{Category}/{Item}");
+
+    /// <summary>True from the given richness up: how drawers decide on extra details.</summary>
+    public bool Has(float from) => Rich >= from;
+}
+
+/// <summary>A category's drawer: its table of cuts and the code that draws one spec on the doll canvas.</summary>
+internal sealed record Wear(int Cuts, Action<SKCanvas, GarmentSpec> Draw, SKColor[][] Palette);
+
+/// <summary>Every category's drawer, and the rule that turns an item number into a spec.</summary>
+internal static class Garments
+{
+    private static readonly Dictionary<ClothingCategory, Wear> Drawers = new()
+    {
+        [ClothingCategory.Hair] = Hair.Wear,
+        [ClothingCategory.Shirt] = Shirts.Wear,
+        [ClothingCategory.Pan] = Bottoms.Wear,
+        [ClothingCategory.Coat] = Coats.Wear,
+        [ClothingCategory.Shoe] = Shoes.Wear,
+        [ClothingCategory.Ear] = Earrings.Wear,
+        [ClothingCategory.Neck] = Necklaces.Wear,
+        [ClothingCategory.Hat] = Hats.Wear,
+        [ClothingCategory.Sock] = Socks.Wear,
+        [ClothingCategory.Bag] = Bags.Wear,
+        [ClothingCategory.Glass] = Glasses.Wear,
+    };
+
+    private static readonly Pattern[] PatternTurn =
+        [Pattern.Plain, Pattern.Stripes, Pattern.Plain, Pattern.Dots, Pattern.Check, Pattern.Plain, Pattern.Print];
+
+    private static readonly SKColor[] Metals = [new(0xE8, 0xB8, 0x3A), new(0xC9, 0xCE, 0xD8), new(0xE8, 0xA8, 0x98)];
+
+    /// <summary>Whether the item draws nothing: item 0 of an accessory is "none".</summary>
+    public static bool IsNone(ClothingCategory c, int item) => item == 0 && c.IsAccessory();
+
+    /// <summary>The spec of an item, or null when the item is "none" or out of range.</summary>
+    public static GarmentSpec? Spec(ClothingCategory c, int item)
+    {
+        if (item < 0 || item >= c.ItemCount() || IsNone(c, item)) return null;
+        var wear = Drawers[c];
+        var first = c.IsAccessory() ? 1 : 0;
+        var n = item - first;
+        var rich = (float)n / Math.Max(1, c.ItemCount() - 1 - first);
+        var pal = wear.Palette[(n * Stride(wear.Palette.Length) + (int)c * 3) % wear.Palette.Length];
+        var pattern = n < 2 ? Pattern.Plain : PatternTurn[(n * 3 + (int)c) % PatternTurn.Length];
+        if (rich < 0.25f && pattern is Pattern.Print or Pattern.Check) pattern = Pattern.Plain;
+        var cloth = new Cloth(pal[0], pal[1], pattern, n / 2 + (int)c);
+        return new GarmentSpec(c, item, n % wear.Cuts, cloth, Metals[(n / 3 + (int)c) % Metals.Length], rich);
+    }
+
+    /// <summary>A step through a palette that visits every colour before repeating one.</summary>
+    private static int Stride(int length) => new[] { 7, 11, 13, 17 }.First(k => Gcd(k, length) == 1);
+
+    private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
+
+    public static void Draw(SKCanvas c, ClothingCategory category, int item)
+    {
+        if (Spec(category, item) is not { } spec) return;
+        // Each layer starts from the canvas as it found it, so one drawer's transform never leaks into the next.
+        c.Save();
+        Drawers[category].Draw(c, spec);
+        c.Restore();
+    }
+}

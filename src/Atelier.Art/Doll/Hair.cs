@@ -1,0 +1,69 @@
+using SkiaSharp;
+using static Atelier.Art.Style;
+
+namespace Atelier.Art.Doll;
+
+internal enum Fringe { Blunt, Middle, Side, Back, Wispy }
+
+internal enum Texture { Straight, Wavy, Curly }
+
+internal enum Tail { None, Pony, Twin, Bun, Buns, Braids, SideBraid, HalfUp, Cloud }
+
+/// <summary>
+/// Hair: a table of cuts (fringe, back length, texture, volume, tail, how far the front locks fall).
+/// The back falls behind the figure (cut away where the body stands in front); the crown, fringe
+/// and front locks lie over the face.
+/// </summary>
+internal static class Hair
+{
+    internal sealed record Cut(Fringe Fringe, float Length, Texture Texture, float Volume, Tail Tail, float FrontLen);
+
+    private static readonly Cut[] Cuts =
+    [
+        new(Fringe.Middle, 380, Texture.Straight, 8, Tail.None, 300),
+        new(Fringe.Blunt, 206, Texture.Straight, 10, Tail.None, 202),
+        new(Fringe.Back, 0, Texture.Straight, 5, Tail.Pony, 136),
+        new(Fringe.Side, 410, Texture.Wavy, 12, Tail.None, 330),
+        new(Fringe.Side, 172, Texture.Straight, 7, Tail.None, 160),
+        new(Fringe.Blunt, 0, Texture.Straight, 7, Tail.Twin, 168),
+        new(Fringe.Back, 0, Texture.Straight, 5, Tail.Bun, 136),
+        new(Fringe.Middle, 252, Texture.Curly, 15, Tail.None, 232),
+        new(Fringe.Blunt, 0, Texture.Straight, 6, Tail.Braids, 162),
+        new(Fringe.Side, 242, Texture.Wavy, 11, Tail.None, 226),
+        new(Fringe.Back, 0, Texture.Curly, 4, Tail.Cloud, 136),
+        new(Fringe.Blunt, 440, Texture.Straight, 9, Tail.None, 336),
+        new(Fringe.Middle, 344, Texture.Wavy, 10, Tail.HalfUp, 290),
+        new(Fringe.Wispy, 0, Texture.Straight, 6, Tail.Buns, 166),
+        new(Fringe.Side, 0, Texture.Straight, 7, Tail.SideBraid, 166),
+    ];
+
+    public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Hair);
+
+    private static void Draw(SKCanvas c, GarmentSpec g)
+    {
+        var cut = Cuts[g.Cut];
+        var pass = g.Item / Cuts.Length;
+        var tone = pass < 2 ? Palettes.Hair[(g.Item * 3 + pass * 4) % Palettes.Hair.Length] : Palettes.FancyHair[g.Item % Palettes.FancyHair.Length];
+        var look = new HairLook(tone[0], tone[1], pass == 2 && g.Item % 2 == 0);
+        DrawCut(c, cut, look);
+        Ornaments.Draw(c, cut, g, pass);
+    }
+
+    /// <summary>A hair colour: main, lighter tone, and whether the ends fade into the lighter tone.</summary>
+    internal sealed record HairLook(SKColor Main, SKColor Tip, bool Ombre);
+
+    public static void DrawCut(SKCanvas c, Cut cut, HairLook look)
+    {
+        using (var back = HairShapes.Back(cut))
+        using (var front = Body.Front())
+        using (var behind = back is null ? null : Recipes.Shapes.Minus(back, front))
+            if (behind is not null) HairPaint.Fill(c, behind, look, HairPaint.Flow.Down);
+        foreach (var piece in HairShapes.TopPieces(cut))
+            using (piece) HairPaint.Fill(c, piece, look, HairPaint.Flow.Swirl);
+        using (var cap = HairShapes.Cap(cut)) HairPaint.Fill(c, cap, look, HairPaint.Flow.Crown, HairShapes.Parting(cut));
+        foreach (var piece in HairShapes.FrontPieces(cut))
+            using (piece) HairPaint.Fill(c, piece, look, HairPaint.Flow.Down);
+        if (cut.Tail is Tail.Braids or Tail.SideBraid) Braids.Draw(c, cut, look);
+        Ornaments.Ties(c, cut, look);
+    }
+}

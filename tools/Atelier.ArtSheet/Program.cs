@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using Atelier.Art;
+using Atelier.ArtSheet;
+using Atelier.Content.Art;
+using Atelier.Content.UI;
+using Atelier.Core;
+using Atelier.Platform;
+using SkiaSharp;
+using ArtIds = Atelier.Content.Art.Art;
+
+if (args.Length >= 2 && args[0] == "--time")
+{
+    var timer = new SkiaSpriteBaker();
+    foreach (var id in args.Skip(1))
+    {
+        var (_, _, w, h) = ArtIds.Parse(id);
+        var sprite = w > 0 ? new Sprite(id, w, h) : new Sprite(id, id.StartsWith("doll") || id.StartsWith("vsgirls") ? 480 : 1080, id.StartsWith("doll") || id.StartsWith("vsgirls") ? 900 : 1920);
+        timer.Bake(sprite);
+        var watch = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        for (var i = 0; i < 5; i++) timer.Bake(sprite);
+        var used = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        Console.WriteLine($"{id,-40} {watch.Elapsed.TotalMilliseconds / 5,8:F1} ms wall {used.TotalMilliseconds / 5,8:F1} ms cpu");
+    }
+    return 0;
+}
+if (args.Length < 2 || args[0] != "--sheet")
+{
+    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|vsgirls ...]");
+    return 1;
+}
+var dir = Directory.CreateDirectory(args[1]).FullName;
+var only = args.Skip(2).ToHashSet(StringComparer.OrdinalIgnoreCase);
+bool Want(string name) => only.Count == 0 || only.Contains(name);
+var baker = new SkiaSpriteBaker();
+var timings = new List<(string Id, double Ms)>();
+
+BakedImage Bake(Sprite s)
+{
+    var watch = Stopwatch.StartNew();
+    var img = baker.Bake(s);
+    timings.Add((s.Id, watch.Elapsed.TotalMilliseconds));
+    return img;
+}
+
+BakedImage[] Dressed(DollView.Outfit outfit)
+{
+    var layers = new List<BakedImage> { Bake(ArtIds.DollBase(outfit.Skin)) };
+    foreach (var c in DollView.DrawOrder)
+        if (outfit.Items.TryGetValue(c, out var i) && i >= 0) layers.Add(Bake(ArtIds.Garment(c, i)));
+    return layers.ToArray();
+}
+
+if (Want("ui"))
+{
+    var ui = new Sheet("Interface", 6, 300, 200);
+    ui.Add("panel", Bake(ArtIds.Panel(420, 300)));
+    foreach (var style in Enum.GetValues<ButtonStyle>()) ui.Add("button " + style, Bake(ArtIds.Button(420, 130, style)));
+    ui.Add("icon button", Bake(ArtIds.Button(130, 130, ButtonStyle.White)), Bake(ArtIds.Icon("gear", 80)));
+    ui.Add("ribbon", Bake(ArtIds.Ribbon(560, 130)));
+    ui.Add("chip", Bake(ArtIds.Chip(300, 96)), Bake(ArtIds.Icon("coin", 84)));
+    ui.Add("veil", Bake(ArtIds.Veil(64, 64)));
+    ui.Add("title", Bake(ArtIds.Title(760, 300)));
+    ui.Add("level open / locked / new", Bake(ArtIds.LevelStop(true, 150)));
+    ui.Add("level locked", Bake(ArtIds.LevelStop(false, 150)));
+    ui.Add("level new", Bake(ArtIds.NewLevelMark(150)));
+    ui.Add("marker", Bake(ArtIds.MapMarker(120, 160)));
+    for (var t = 1; t <= 3; t++) ui.Add("coinpile" + t, Bake(ArtIds.CoinPile(t, 200)));
+    ui.Add("portrait frame", Bake(ArtIds.PortraitFrame(300, 380)), Bake(new Sprite("vsgirls/3", 480, 900)));
+    ui.Add("unknown id", Bake(new Sprite("ui/nothing@200x200", 200, 200)));
+    ui.Save(Path.Combine(dir, "ui.png"));
+
+    string[] icons = ["coin", "diamond", "lock", "star", "star-empty", "sound-on", "sound-off", "close", "back", "gear", "play", "home", "plus", "pin", "exit", "map", "list", "heart"];
+    var iconSheet = new Sheet("Icons on white and rose buttons", 9, 130, 130);
+    foreach (var name in icons) iconSheet.Add(name, Bake(ArtIds.Button(130, 130, ButtonStyle.White)), Bake(ArtIds.Icon(name, 80)));
+    foreach (var name in icons) iconSheet.Add(name, Bake(ArtIds.Button(130, 130, ButtonStyle.Rose)), Bake(ArtIds.Icon(name, 80)));
+    foreach (var name in icons) iconSheet.Add(name + " 48", Bake(ArtIds.Icon(name, 48)));
+    iconSheet.Save(Path.Combine(dir, "icons.png"));
+}
+
+if (Want("scenes"))
+{
+    var scenes = new Sheet("Backdrops", 6, 270, 480);
+    scenes.Add("splash", Bake(ArtIds.Scene("splash", 1080, 1920)), Bake(ArtIds.Title(920, 360)));
+    scenes.Add("menu", Bake(ArtIds.Scene("menu", 1080, 1920)));
+    foreach (var folder in new[] { "bedroom", "streets", "runway" })
+        foreach (var s in new SpriteFolders().LoadAll(folder)) scenes.Add(s.Id, Bake(s));
+    scenes.Save(Path.Combine(dir, "scenes.png"));
+}
+
+if (Want("map"))
+{
+    var map = new Sheet("Level map", 1, 300, 2240);
+    map.Add($"scene/map@1080x{MapPath.Height}", Bake(ArtIds.Scene("map", 1080, MapPath.Height)));
+    map.Save(Path.Combine(dir, "map.png"));
+}
+
+var context = new Dictionary<ClothingCategory, int>
+{
+    [ClothingCategory.Hair] = 0, [ClothingCategory.Shirt] = 0, [ClothingCategory.Pan] = 5, [ClothingCategory.Shoe] = 1,
+};
+
+if (Want("doll"))
+{
+    var bases = new Sheet("Base figure", 5, 240, 450);
+    for (var s = 0; s < 5; s++) bases.Add($"doll/base/{s}", Bake(ArtIds.DollBase(s)));
+    bases.Save(Path.Combine(dir, "base.png"));
+    var alice = new Sheet("Alice at full size", 2, 480, 900);
+    alice.Add("Alice", Dressed(DollView.Alice));
+    alice.Add("base 1", Bake(ArtIds.DollBase(1)));
+    alice.Save(Path.Combine(dir, "alice.png"));
+}
+
+foreach (var category in ClothingCategories.All)
+{
+    if (!Want(category.ToString())) continue;
+    var sheet = new Sheet($"{category}: {category.ItemCount()} items", 10, 180, 338);
+    for (var i = 0; i < category.ItemCount(); i++)
+    {
+        var items = Context(category, i);
+        sheet.Add($"{category}/{i}", Dressed(new DollView.Outfit(1 + i % 2 * 2, items)));
+    }
+    sheet.Save(Path.Combine(dir, $"doll-{category}.png"));
+    var crop = Zoom(category);
+    var zoom = new Sheet($"{category} close up", 8, (int)(crop.Width * 0.8f), (int)(crop.Height * 0.8f));
+    for (var i = 0; i < category.ItemCount(); i++)
+    {
+        var items = Context(category, i);
+        zoom.AddCrop($"{category}/{i}", crop, Dressed(new DollView.Outfit(1 + i % 2 * 2, items)));
+    }
+    zoom.Save(Path.Combine(dir, $"zoom-{category}.png"));
+}
+
+if (Want("vsgirls"))
+{
+    var girls = new Sheet("vsgirls: 0 is Alice, n is the rival of level n", 9, 200, 375);
+    foreach (var s in new SpriteFolders().LoadAll("vsgirls")) girls.Add(s.Id, Bake(s));
+    girls.Save(Path.Combine(dir, "vsgirls.png"));
+}
+
+foreach (var group in timings.GroupBy(t => ArtIds.Parse(t.Id).Kind).OrderBy(g => g.Key))
+    Console.WriteLine($"{group.Key,-10} {group.Count(),4} bakes  mean {group.Average(t => t.Ms),7:F1} ms  max {group.Max(t => t.Ms),7:F1} ms ({group.MaxBy(t => t.Ms).Id})");
+Console.WriteLine($"sheets in {dir}");
+return 0;
+
+// A plain outfit around the item, so each garment is seen on a dressed figure.
+Dictionary<ClothingCategory, int> Context(ClothingCategory category, int item)
+{
+    var items = new Dictionary<ClothingCategory, int>(context) { [category] = item };
+    if (category == ClothingCategory.Hair) items.Remove(ClothingCategory.Shirt);
+    if (category is ClothingCategory.Shoe or ClothingCategory.Sock) items[ClothingCategory.Pan] = 1;
+    if (category is ClothingCategory.Hat) items[ClothingCategory.Hair] = item % 15;
+    return items;
+}
+
+static SKRect Zoom(ClothingCategory c) => c switch
+{
+    ClothingCategory.Hair or ClothingCategory.Ear or ClothingCategory.Glass or ClothingCategory.Hat => new SKRect(110, 0, 370, 300),
+    ClothingCategory.Neck => new SKRect(140, 130, 340, 330),
+    ClothingCategory.Shirt or ClothingCategory.Coat or ClothingCategory.Bag => new SKRect(100, 160, 400, 660),
+    ClothingCategory.Pan => new SKRect(130, 320, 350, 900),
+    _ => new SKRect(150, 560, 330, 900),
+};
