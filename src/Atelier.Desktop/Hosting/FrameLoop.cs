@@ -14,7 +14,6 @@ public sealed class FrameLoop(GameSession session, GameLog log)
     /// <summary>A stall (a long bake, a dragged window) advances the game at most this much.</summary>
     private const float MaxFrameSeconds = 0.1f;
 
-    private readonly MouseInput mouse = new();
     private bool drewFirst;
 
     /// <summary>The screen the last presented frame showed.</summary>
@@ -24,7 +23,7 @@ public sealed class FrameLoop(GameSession session, GameLog log)
     public void Step(float seconds, Action? beforeSwap = null)
     {
         var engine = session.Engine;
-        mouse.Feed(engine.Pointer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        session.Mouse.Feed(engine.Pointer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         // The list drawn in this frame shows the screens open at its start; loads apply at its end.
         DrawnScreen = engine.Scenes.ActiveSceneName;
         engine.RunFrame((double)Math.Clamp(seconds, 0, MaxFrameSeconds), session.Renderer);

@@ -1,6 +1,7 @@
 using Atelier.Content.Art;
 using Atelier.Desktop.Audio;
 using Atelier.Desktop.Render;
+using Atelier.Desktop.Window;
 using Atelier.Platform;
 using Atelier.Platform.Storage;
 
@@ -23,6 +24,7 @@ public sealed class GameSession : IDisposable
     public RaylibRenderer Renderer { get; }
     public RaylibAudio Audio { get; }
     public SystemApp App { get; }
+    public MouseInput Mouse { get; } = new();
 
     public static GameSession Boot(HostOptions options, DataPaths paths, GameLog log)
     {
@@ -57,6 +59,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Mouse.Dispose();
         Renderer.Dispose();
         Audio.Dispose();
     }
