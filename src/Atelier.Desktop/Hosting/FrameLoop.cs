@@ -25,9 +25,12 @@ public sealed class FrameLoop(GameSession session, GameLog log)
         var engine = session.Engine;
         session.Mouse.Feed(engine.Pointer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         // The list drawn in this frame shows the screens open at its start; loads apply at its end.
-        DrawnScreen = engine.Scenes.ActiveSceneName;
+        var screen = engine.Scenes.ActiveSceneName;
         engine.RunFrame((double)Math.Clamp(seconds, 0, MaxFrameSeconds), session.Renderer);
         session.Renderer.Present(beforeSwap);
+        // Logged once the screen's first frame is on the window, its pictures baked.
+        if (screen != DrawnScreen) log.Info($"Showing screen {screen}.");
+        DrawnScreen = screen;
         if (!drewFirst) FirstFrame();
     }
 

@@ -32,6 +32,7 @@ public sealed class MouseInput : IDisposable
     {
         var seen = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) ? 1 : 0;
         // Raw events come from the whole screen: count them only over this window while it has focus.
+        // They carry no position, so clicks that fell within one long frame all land where the mouse is now.
         if (!Raylib.IsWindowFocused() || !Inside(mouse)) releases = 0;
         return Math.Max(seen, releases);
     }

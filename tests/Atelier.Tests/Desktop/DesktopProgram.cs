@@ -3,6 +3,17 @@ using System.Text;
 
 namespace Atelier.Tests.Desktop;
 
+/// <summary>Puts a child process on the given X display, away from any Wayland session.</summary>
+public static class DisplayEnvironment
+{
+    public static ProcessStartInfo WithDisplay(this ProcessStartInfo info, string display)
+    {
+        info.Environment["DISPLAY"] = display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        return info;
+    }
+}
+
 /// <summary>What one run of the built desktop program did.</summary>
 public sealed record ProgramRun(int ExitCode, string StdOut, string StdErr)
 {
