@@ -1,3 +1,4 @@
+using Atelier.Art;
 using Atelier.Content.Art;
 using Atelier.Desktop.Audio;
 using Atelier.Desktop.Render;
@@ -37,7 +38,7 @@ public sealed class GameSession : IDisposable
         var services = new EngineServices(log, store, audio, app, new GameRandom(seed), new SpriteFolders());
         var engine = AtelierGame.Boot(services, config);
         log.Info($"Booted with seed {seed}; saves in {paths.DataDir}.");
-        return new GameSession(engine, config, new RaylibRenderer(Baker(log), log), audio, app);
+        return new GameSession(engine, config, new RaylibRenderer(new SkiaSpriteBaker(), log), audio, app);
     }
 
     /// <summary>Where settings are kept between runs: one crash-safe file in the data folder, only read
@@ -49,12 +50,6 @@ public sealed class GameSession : IDisposable
         if (options.BenchScreen is null && !routed) return durable;
         log.Info("This run reads the saved settings but never writes them.");
         return new ScratchStoreFile(durable);
-    }
-
-    private static ISpriteBaker Baker(GameLog log)
-    {
-        log.Info("Sprites are drawn as plain tiles.");
-        return new FallbackBaker();
     }
 
     public void Dispose()
