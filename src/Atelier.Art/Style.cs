@@ -87,6 +87,17 @@ internal static class Style
         }
     }
 
+    /// <summary>
+    /// Overlapping parts filled as one shape without a path union (which is slow): every outline at
+    /// double width first, then every fill over them, so only the outer half of each outline shows.
+    /// </summary>
+    public static void Merged(SKCanvas c, IReadOnlyList<SKPath> parts, SKPaint fill, SKColor line, float width)
+    {
+        using var stroke = Stroke(line, width * 2);
+        foreach (var p in parts) c.DrawPath(p, stroke);
+        foreach (var p in parts) c.DrawPath(p, fill);
+    }
+
     public static void FillPath(SKCanvas c, SKPath path, SKColor color)
     {
         using var p = Fill(color);

@@ -86,6 +86,9 @@ if (Want("scenes"))
     foreach (var folder in new[] { "bedroom", "streets", "runway" })
         foreach (var s in new SpriteFolders().LoadAll(folder)) scenes.Add(s.Id, Bake(s));
     scenes.Save(Path.Combine(dir, "scenes.png"));
+    var near = new Sheet("Backdrops at half size", 3, 540, 960);
+    foreach (var id in new[] { "scene/menu@1080x1920", "bedroom/3", "streets/1" }) near.Add(id, Bake(new Sprite(id, 1080, 1920)));
+    near.Save(Path.Combine(dir, "scenes-near.png"));
 }
 
 if (Want("map"))
@@ -93,6 +96,11 @@ if (Want("map"))
     var map = new Sheet("Level map", 1, 300, 2240);
     map.Add($"scene/map@1080x{MapPath.Height}", Bake(ArtIds.Scene("map", 1080, MapPath.Height)));
     map.Save(Path.Combine(dir, "map.png"));
+    var whole = Bake(ArtIds.Scene("map", 1080, MapPath.Height));
+    var views = new Sheet("Level map, one screen at a time", 4, 405, 720);
+    foreach (var top in new[] { 0, 2400, 4800, MapPath.Height - 1920 })
+        views.AddCrop($"from y {top}", new SKRect(0, top, 1080, top + 1920), whole);
+    views.Save(Path.Combine(dir, "map-views.png"));
 }
 
 var context = new Dictionary<ClothingCategory, int>

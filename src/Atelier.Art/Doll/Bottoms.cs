@@ -179,7 +179,10 @@ internal static class Bottoms
             {
                 var y = Spline.Lerp(Body.HipY, cut.Hem, k / 3f);
                 var half = Body.TorsoHalf(Body.HipY) + cut.Ease + cut.Flare * k / 3f + (y - Body.HipY) * 0.06f;
-                Trims.Scallops(c, Trims.Hem(Body.Cx - half, Body.Cx + half, y, 6, 10), 5, Light(g.Cloth.Main, 0.2f));
+                var seam = Trims.Hem(Body.Cx - half, Body.Cx + half, y, 6, 10);
+                using (var line = Spline.Open(seam.ToArray())) Fabric.Seam(c, line, Edge(g.Cloth.Main), 2.4f);
+                foreach (var p in seam.Skip(1).SkipLast(1))
+                    Fabric.Fold(c, g.Cloth.Main, new(p.X, p.Y + 3), new(p.X + 2, p.Y + 22));
             }
         if (x.HasFlag(BottomExtra.Pockets))
             foreach (var s in new[] { -1, 1 })

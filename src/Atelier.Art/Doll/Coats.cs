@@ -32,9 +32,12 @@ internal static class Coats
     {
         var cut = Cuts[g.Cut];
         if (cut.Kind == CoatKind.Puffer && g.Has(0.4f)) Hood(c, g.Cloth);
-        using var body = cut.Kind == CoatKind.Cape ? Cape(cut) : Shell(cut);
-        using var opening = Opening(cut);
-        using var coat = Recipes.Shapes.Minus(body, opening);
+        using var coat = Geometry.Cached($"coat/{g.Cut}", () =>
+        {
+            using var body = cut.Kind == CoatKind.Cape ? Cape(cut) : Shell(cut);
+            using var opening = Opening(cut);
+            return Recipes.Shapes.Minus(body, opening);
+        });
         Fabric.Paint(c, coat, g.Cloth, 0.6f);
         if (cut.Kind == CoatKind.Puffer) Quilt(c, coat, g.Cloth.Main);
         if (cut.Sleeve > 0)
@@ -93,9 +96,12 @@ internal static class Coats
     private static void Sleeve(SKCanvas c, Cut cut, GarmentSpec g, int s)
     {
         var wide = cut.Kind == CoatKind.Kimono;
-        using var tube = Body.ArmTube(s, 0, cut.Sleeve, cut.Ease * 0.7f, wide ? 26 : 2);
-        using var ball = Body.ShoulderBall(s, cut.Ease * 0.7f);
-        using var sleeve = Recipes.Shapes.Union(tube, ball);
+        using var sleeve = Geometry.Cached($"coat-sleeve/{cut.Kind}/{cut.Ease}/{cut.Sleeve}/{s}", () =>
+        {
+            using var tube = Body.ArmTube(s, 0, cut.Sleeve, cut.Ease * 0.7f, wide ? 26 : 2);
+            using var ball = Body.ShoulderBall(s, cut.Ease * 0.7f);
+            return Recipes.Shapes.Union(tube, ball);
+        });
         var cloth = cut.Kind == CoatKind.Varsity ? new Cloth(g.Cloth.Accent, g.Cloth.Main) : g.Cloth;
         Fabric.Paint(c, sleeve, cloth, 0.55f);
         if (cut.Kind == CoatKind.Puffer) Quilt(c, sleeve, g.Cloth.Main);

@@ -13,15 +13,17 @@ internal static class DollRecipes
         if (slash < 0) return null;
         var (head, tail) = (recipe[..slash], recipe[(slash + 1)..]);
         if (head == "base")
-            return RecipeBook.Index(tail, Skin.Tones.Length) is { } skin ? OnCanvas(c => BaseFigure.Draw(c, Skin.Tones[skin])) : null;
+            return RecipeBook.Index(tail, Skin.Tones.Length) is { } skin ? OnCanvas((c, native) => BaseCache.Draw(c, skin, native)) : null;
         if (!Enum.TryParse<ClothingCategory>(head, out var category) || !Enum.IsDefined(category) || !head.All(char.IsAsciiLetter)) return null;
-        return RecipeBook.Index(tail, category.ItemCount()) is { } item ? OnCanvas(c => Garments.Draw(c, category, item)) : null;
+        return RecipeBook.Index(tail, category.ItemCount()) is { } item ? OnCanvas((c, _) => Garments.Draw(c, category, item)) : null;
     }
 
-    /// <summary>Draws in doll-canvas coordinates, scaled if the sprite was asked at another size.</summary>
-    public static Recipe OnCanvas(Action<SKCanvas> draw) => (c, w, h) =>
+    /// <summary>Draws in doll-canvas coordinates, scaled if the sprite was asked at another size;
+    /// the flag tells the drawing whether it is at the canvas's own size.</summary>
+    public static Recipe OnCanvas(Action<SKCanvas, bool> draw) => (c, w, h) =>
     {
-        c.Scale(w / (float)ArtIds.DollWidth, h / (float)ArtIds.DollHeight);
-        draw(c);
+        var native = w == ArtIds.DollWidth && h == ArtIds.DollHeight;
+        if (!native) c.Scale(w / (float)ArtIds.DollWidth, h / (float)ArtIds.DollHeight);
+        draw(c, native);
     };
 }

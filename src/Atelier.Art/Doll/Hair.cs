@@ -54,16 +54,24 @@ internal static class Hair
 
     public static void DrawCut(SKCanvas c, Cut cut, HairLook look)
     {
-        using (var back = HairShapes.Back(cut))
-        using (var front = Body.Front())
-        using (var behind = back is null ? null : Recipes.Shapes.Minus(back, front))
-            if (behind is not null) HairPaint.Fill(c, behind, look, HairPaint.Flow.Down);
+        var key = $"hair/{Array.IndexOf(Cuts, cut)}";
+        using (var behind = Geometry.Cached(key + "/back", () => Behind(cut)))
+            if (!behind.IsEmpty) HairPaint.Fill(c, behind, look, HairPaint.Flow.Down);
         foreach (var piece in HairShapes.TopPieces(cut))
             using (piece) HairPaint.Fill(c, piece, look, HairPaint.Flow.Swirl);
-        using (var cap = HairShapes.Cap(cut)) HairPaint.Fill(c, cap, look, HairPaint.Flow.Crown, HairShapes.Parting(cut));
+        using (var cap = Geometry.Cached(key + "/cap", () => HairShapes.Cap(cut))) HairPaint.Fill(c, cap, look, HairPaint.Flow.Crown, HairShapes.Parting(cut));
         foreach (var piece in HairShapes.FrontPieces(cut))
             using (piece) HairPaint.Fill(c, piece, look, HairPaint.Flow.Down);
         if (cut.Tail is Tail.Braids or Tail.SideBraid) Braids.Draw(c, cut, look);
         Ornaments.Ties(c, cut, look);
+    }
+
+    /// <summary>The back of the hair where it shows beside and around the figure standing in front of it.</summary>
+    private static SKPath Behind(Cut cut)
+    {
+        using var back = HairShapes.Back(cut);
+        if (back is null) return new SKPath();
+        using var front = Body.Front();
+        return Recipes.Shapes.Minus(back, front);
     }
 }

@@ -235,16 +235,21 @@ internal static class Hats
 
     private static void Flower(SKCanvas c, float x, float y, float r, SKColor petal)
     {
-        using var petals = new SKPath();
-        for (var i = 0; i < 5; i++)
-        {
-            var a = (i * 72 - 90) * MathF.PI / 180;
-            petals.AddCircle(x + r * 0.6f * MathF.Cos(a), y + r * 0.6f * MathF.Sin(a), r * 0.52f);
-        }
-        using var flower = petals.Simplify() ?? new SKPath(petals);
-        Fabric.Plain(c, flower, petal, 0.3f);
+        Petals(c, x, y, r, petal);
         using var mid = Circle(x, y, r * 0.3f);
         FillPath(c, mid, Coin);
         StrokePath(c, mid, CoinRim, 1);
+    }
+
+    /// <summary>Five petals around a centre, outlined as one flower.</summary>
+    public static void Petals(SKCanvas c, float x, float y, float r, SKColor petal)
+    {
+        var petals = Enumerable.Range(0, 5).Select(i =>
+        {
+            var a = (i * 72 - 90) * MathF.PI / 180;
+            return Circle(x + r * 0.6f * MathF.Cos(a), y + r * 0.6f * MathF.Sin(a), r * 0.52f);
+        }).ToList();
+        using (var p = Fill(Radial(new(x, y), r * 1.2f, Light(petal, 0.35f), petal))) Merged(c, petals, p, Edge(petal), 1.1f);
+        foreach (var p in petals) p.Dispose();
     }
 }

@@ -71,15 +71,8 @@ internal static class Ornaments
                 StrokePath(c, pearl, Alpha(Plum, 0.35f), 1f);
                 continue;
             }
-            using var petals = new SKPath();
-            for (var i = 0; i < 5; i++)
-            {
-                var a = (i * 72 - 90) * MathF.PI / 180;
-                petals.AddCircle(p.X + 6 * MathF.Cos(a), p.Y + 6 * MathF.Sin(a), 5.2f);
-            }
-            using var flower = petals.Simplify() ?? new SKPath(petals);
             var petal = Palettes.Clothes[(g.Item + (int)p.Y) % Palettes.Clothes.Length][0];
-            Fabric.Plain(c, flower, petal == White ? White : Light(petal, 0.2f), 0.3f);
+            Hats.Petals(c, p.X, p.Y, 10, petal == White ? White : Light(petal, 0.2f));
             using var mid = Circle(p.X, p.Y, 3.2f);
             FillPath(c, mid, Coin);
         }

@@ -7,9 +7,9 @@ namespace Atelier.Art.Doll;
 /// <summary>Dresses the figure: the base and every worn layer in the game's draw order, on one canvas.</summary>
 internal static class Outfits
 {
-    public static void Dress(SKCanvas c, DollView.Outfit outfit)
+    public static void Dress(SKCanvas c, DollView.Outfit outfit, bool native = false)
     {
-        BaseFigure.Draw(c, Skin.Tones[Math.Clamp(outfit.Skin, 0, Skin.Tones.Length - 1)]);
+        BaseCache.Draw(c, outfit.Skin, native);
         foreach (var category in DollView.DrawOrder)
             if (outfit.Items.TryGetValue(category, out var item) && item >= 0) Garments.Draw(c, category, item);
     }

@@ -45,11 +45,17 @@ internal static class Patterns
 
     private static void Check(SKCanvas c, SKRect b, Cloth cloth)
     {
+        // Opaque bands and darker crossings (gingham), so overlapping garment pieces match exactly.
         var gap = cloth.Variant % 2 == 0 ? 18f : 28f;
         var band = gap * 0.5f;
-        using var p = Fill(Alpha(cloth.Accent, 0.45f));
-        for (var y = Snap(b.Top, gap); y < b.Bottom; y += gap) c.DrawRect(new SKRect(b.Left, y, b.Right, y + band), p);
-        for (var x = Snap(b.Left, gap); x < b.Right; x += gap) c.DrawRect(new SKRect(x, b.Top, x + band, b.Bottom), p);
+        using (var p = Fill(Mix(cloth.Main, cloth.Accent.WithAlpha(cloth.Main.Alpha), 0.45f)))
+        {
+            for (var y = Snap(b.Top, gap); y < b.Bottom; y += gap) c.DrawRect(new SKRect(b.Left, y, b.Right, y + band), p);
+            for (var x = Snap(b.Left, gap); x < b.Right; x += gap) c.DrawRect(new SKRect(x, b.Top, x + band, b.Bottom), p);
+        }
+        using (var p = Fill(Mix(cloth.Main, cloth.Accent.WithAlpha(cloth.Main.Alpha), 0.75f)))
+            for (var y = Snap(b.Top, gap); y < b.Bottom; y += gap)
+                for (var x = Snap(b.Left, gap); x < b.Right; x += gap) c.DrawRect(new SKRect(x, y, x + band, y + band), p);
         if (cloth.Variant % 2 == 1)
         {
             using var fine = Stroke(Alpha(Light(cloth.Accent, 0.5f), 0.7f), 1.2f);

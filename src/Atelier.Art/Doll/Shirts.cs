@@ -52,7 +52,7 @@ internal static class Shirts
         var cut = Cuts[g.Cut];
         var cloth = g.Cloth;
         if (cut.Extra.HasFlag(TopExtra.Hood)) Hood(c, cloth);
-        using var torso = Torso(cut);
+        using var torso = Geometry.Cached($"shirt/{g.Cut}", () => Torso(cut));
         Fabric.Paint(c, torso, cloth);
         TorsoFolds(c, cut, cloth.Main);
         Neckline(c, cut, g);
@@ -231,10 +231,13 @@ internal static class Shirts
             Sleeve.Elbow => (0f, 0.52f, 5f, 5f),
             _ => (0f, 0.95f, cut.Ease * 0.6f + 2f, 3f),
         };
-        using var tube = Body.ArmTube(side, t0, t1, ease, flare);
-        var cap = Body.Arm(side, t0);
-        using var ball = Circle(cap.X, cap.Y + 2, Body.ArmHalf(t0) + ease);
-        using var sleeve = Recipes.Shapes.Union(tube, ball);
+        using var sleeve = Geometry.Cached($"sleeve/{cut.Sleeve}/{ease}/{side}", () =>
+        {
+            using var tube = Body.ArmTube(side, t0, t1, ease, flare);
+            var cap = Body.Arm(side, t0);
+            using var ball = Circle(cap.X, cap.Y + 2, Body.ArmHalf(t0) + ease);
+            return Recipes.Shapes.Union(tube, ball);
+        });
         Fabric.Paint(c, sleeve, g.Cloth, 0.5f);
         if (cut.Sleeve is Sleeve.Long or Sleeve.Elbow) Fabric.Fold(c, g.Cloth.Main, Body.Arm(side, 0.42f), Body.Arm(side, 0.5f) + new SKPoint(side * 4, 4));
         Cuff(c, cut, g, side, t1, ease + flare);

@@ -74,19 +74,8 @@ internal static class Socks
 
     private static void Tights(SKCanvas c, Cut cut, GarmentSpec g, Cloth cloth)
     {
-        var sheer = cut.Kind == SockKind.Sheer;
-        using var left = Leg(-1, Body.HipY - 12, 0, 1);
-        using var right = Leg(1, Body.HipY - 12, 0, 1);
-        using var legs = Recipes.Shapes.Union(left, right);
-        using var seat = new SKPath();
-        seat.MoveTo(Body.Cx - Body.TorsoHalf(400) - 1, 400);
-        seat.LineTo(Body.Cx + Body.TorsoHalf(400) + 1, 400);
-        seat.LineTo(Body.Cx + Body.TorsoHalf(Body.HipY) + 1, Body.HipY + 10);
-        seat.LineTo(Body.Cx, Body.CrotchY + 4);
-        seat.LineTo(Body.Cx - Body.TorsoHalf(Body.HipY) - 1, Body.HipY + 10);
-        seat.Close();
-        using var all = Recipes.Shapes.Union(legs, seat);
-        if (sheer)
+        using var all = Geometry.Cached("tights", TightsShape);
+        if (cut.Kind == SockKind.Sheer)
         {
             var tint = g.Cloth.Main == White ? Plum : Dark(g.Cloth.Main, 0.2f);
             FillPath(c, all, Alpha(tint, 0.45f));
@@ -102,5 +91,21 @@ internal static class Socks
             return;
         }
         Fabric.Paint(c, all, cloth, 0.5f);
+    }
+
+    /// <summary>Both legs and the seat, as one shape.</summary>
+    private static SKPath TightsShape()
+    {
+        using var left = Leg(-1, Body.HipY - 12, 0, 1);
+        using var right = Leg(1, Body.HipY - 12, 0, 1);
+        using var legs = Recipes.Shapes.Union(left, right);
+        using var seat = new SKPath();
+        seat.MoveTo(Body.Cx - Body.TorsoHalf(400) - 1, 400);
+        seat.LineTo(Body.Cx + Body.TorsoHalf(400) + 1, 400);
+        seat.LineTo(Body.Cx + Body.TorsoHalf(Body.HipY) + 1, Body.HipY + 10);
+        seat.LineTo(Body.Cx, Body.CrotchY + 4);
+        seat.LineTo(Body.Cx - Body.TorsoHalf(Body.HipY) - 1, Body.HipY + 10);
+        seat.Close();
+        return Recipes.Shapes.Union(legs, seat);
     }
 }

@@ -60,7 +60,7 @@ internal static class Trims
     /// <summary>A row of scallops (lace or ruffle) along a line of points.</summary>
     public static void Scallops(SKCanvas c, IReadOnlyList<SKPoint> along, float r, SKColor color, bool down = true)
     {
-        using var p = new SKPath();
+        var bumps = new List<SKPath>();
         for (var i = 0; i < along.Count - 1; i++)
         {
             var a = along[i];
@@ -70,12 +70,12 @@ internal static class Trims
             for (var k = 0; k < n; k++)
             {
                 var m = Spline.Lerp(a, b, (k + 0.5f) / n);
-                p.AddCircle(m.X, m.Y + (down ? r * 0.3f : -r * 0.3f), r);
+                bumps.Add(Circle(m.X, m.Y + (down ? r * 0.3f : -r * 0.3f), r));
             }
         }
-        using var merged = p.Simplify() ?? new SKPath(p);
-        FillPath(c, merged, color);
-        StrokePath(c, merged, Edge(color), 1.2f);
+        using var fill = Fill(color);
+        Merged(c, bumps, fill, Edge(color), 1.2f);
+        foreach (var bump in bumps) bump.Dispose();
     }
 
     /// <summary>Points along a horizontal hem from x0 to x1 at height y, sagging by <paramref name="sag"/> in the middle.</summary>

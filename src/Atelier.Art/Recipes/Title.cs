@@ -11,19 +11,25 @@ internal static class Title
 {
     private static readonly SKRect Art = new(Lettering.Bounds.Left - 14, -150, Lettering.Bounds.Right + 14, Lettering.Bounds.Bottom + 16);
 
+    /// <summary>The word's outlines, built once: centre line, letter bodies, and the keyline around them.</summary>
+    private static readonly Lazy<(SKPath Centre, SKPath Body, SKPath Keyline)> Word = new(() =>
+    {
+        using var line = Lettering.Word();
+        var skew = new SKPath(line);
+        skew.Transform(SKMatrix.CreateSkew(-0.12f, 0));
+        skew.Offset(-6, 0);
+        var body = Shapes.Stroked(skew, Lettering.Weight);
+        using var key = Shapes.Stroked(body, 14f);
+        return (skew, body, Shapes.Union(key, body));
+    });
+
     public static void Draw(SKCanvas c, int w, int h)
     {
         var s = MathF.Min(w / Art.Width, h / Art.Height);
         c.Translate(w / 2f, h / 2f);
         c.Scale(s);
         c.Translate(-Art.MidX, -Art.MidY);
-        using var line = Lettering.Word();
-        using var skew = new SKPath(line);
-        skew.Transform(SKMatrix.CreateSkew(-0.12f, 0));
-        skew.Offset(-6, 0);
-        using var body = Shapes.Stroked(skew, Lettering.Weight);
-        using var key = Shapes.Stroked(body, 14f);
-        using var keyline = Shapes.Union(key, body);
+        var (skew, body, keyline) = (Word.Value.Centre, Word.Value.Body, Word.Value.Keyline);
         Hanger(c);
         Shadow(c, keyline, 6, 5, 0.35f);
         FillPath(c, keyline, White);

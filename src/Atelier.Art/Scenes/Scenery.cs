@@ -35,14 +35,12 @@ internal static class Scenery
 
     public static void Cloud(SKCanvas c, float x, float y, float s, SKColor color)
     {
-        using var puffs = new SKPath();
-        puffs.AddCircle(x - s * 0.9f, y + s * 0.15f, s * 0.55f);
-        puffs.AddCircle(x - s * 0.3f, y - s * 0.25f, s * 0.75f);
-        puffs.AddCircle(x + s * 0.45f, y - s * 0.1f, s * 0.65f);
-        puffs.AddCircle(x + s * 1.0f, y + s * 0.2f, s * 0.45f);
-        puffs.AddRoundRect(new SKRect(x - s * 1.3f, y, x + s * 1.4f, y + s * 0.65f), s * 0.3f, s * 0.3f);
-        using var cloud = puffs.Simplify() ?? new SKPath(puffs);
-        FillPath(c, cloud, Vertical(y - s, y + s * 0.7f, color, Mix(color, Plum, 0.08f)));
+        using var p = Fill(Vertical(y - s, y + s * 0.7f, color.WithAlpha(255), Mix(color, Plum, 0.08f).WithAlpha(255)));
+        c.DrawCircle(x - s * 0.9f, y + s * 0.15f, s * 0.55f, p);
+        c.DrawCircle(x - s * 0.3f, y - s * 0.25f, s * 0.75f, p);
+        c.DrawCircle(x + s * 0.45f, y - s * 0.1f, s * 0.65f, p);
+        c.DrawCircle(x + s * 1.0f, y + s * 0.2f, s * 0.45f, p);
+        c.DrawRoundRect(new SKRect(x - s * 1.3f, y, x + s * 1.4f, y + s * 0.65f), s * 0.3f, s * 0.3f, p);
     }
 
     public static void Stars(SKCanvas c, SKRect r, uint seed, int count, SKColor color)

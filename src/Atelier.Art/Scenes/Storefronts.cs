@@ -46,11 +46,11 @@ internal static class Storefronts
         Rect(c, new SKRect(r.Left - 12, r.Bottom, r.Right + 12, r.Bottom + 18), White, 4);
         using var box = RoundRect(new SKRect(r.Left - 4, r.Bottom + 18, r.Right + 4, r.Bottom + 44), 6);
         Shape(c, box, Dark(trim, 0.1f));
-        for (var i = 0; i < 5; i++)
-        {
-            using var f = Circle(r.Left + 8 + i * (r.Width - 16) / 4, r.Bottom + 14, 9);
-            Shape(c, f, i % 2 == 0 ? Rose : White, 0.1f);
-        }
+        using var rose = new SKPath();
+        using var white = new SKPath();
+        for (var i = 0; i < 5; i++) (i % 2 == 0 ? rose : white).AddCircle(r.Left + 8 + i * (r.Width - 16) / 4, r.Bottom + 14, 9);
+        Shape(c, rose, Rose, 0);
+        Shape(c, white, White, 0);
     }
 
     public static void Awning(SKCanvas c, SKRect r, SKColor a, SKColor b)
@@ -174,21 +174,24 @@ internal static class Storefronts
     public static void Tree(SKCanvas c, float x, float groundY, float s, SKColor leaf, SKColor? blossom, uint seed)
     {
         Rect(c, new SKRect(x - s * 0.1f, groundY - s * 1.4f, x + s * 0.1f, groundY), new SKColor(0x9A, 0x6A, 0x48), 8);
-        using var crown = new SKPath();
         var rng = new Seeded(seed);
+        var puffs = new List<SKPath>();
         for (var i = 0; i < 7; i++)
         {
             var a = i / 7f * MathF.PI * 2;
-            crown.AddCircle(x + MathF.Cos(a) * s * 0.5f, groundY - s * 1.75f + MathF.Sin(a) * s * 0.38f, s * rng.Range(0.38f, 0.5f));
+            puffs.Add(Circle(x + MathF.Cos(a) * s * 0.5f, groundY - s * 1.75f + MathF.Sin(a) * s * 0.38f, s * rng.Range(0.38f, 0.5f)));
         }
-        crown.AddCircle(x, groundY - s * 1.8f, s * 0.55f);
-        using var merged = crown.Simplify() ?? new SKPath(crown);
-        Shape(c, merged, leaf, 0.18f);
+        puffs.Add(Circle(x, groundY - s * 1.8f, s * 0.55f));
+        using (var p = Fill(Vertical(groundY - s * 2.3f, groundY - s * 1.2f, Light(leaf, 0.18f), leaf, Dark(leaf, 0.1f))))
+            Merged(c, puffs, p, Outline(leaf), Line / 2);
+        foreach (var puff in puffs) puff.Dispose();
         if (blossom is { } b)
             for (var i = 0; i < 26; i++)
             {
-                using var f = Circle(x + rng.Range(-s * 0.85f, s * 0.85f), groundY - s * 1.75f + rng.Range(-s * 0.7f, s * 0.6f), rng.Range(5, 10));
-                if (merged.Contains(f.Bounds.MidX, f.Bounds.MidY)) FillPath(c, f, b);
+                var (fx, fy) = (rng.Range(-s * 0.7f, s * 0.7f), rng.Range(-s * 0.55f, s * 0.45f));
+                if (fx * fx / (s * s * 0.5f) + fy * fy / (s * s * 0.3f) > 1) continue;
+                using var f = Circle(x + fx, groundY - s * 1.75f + fy, rng.Range(5, 10));
+                FillPath(c, f, b);
             }
         Rect(c, new SKRect(x - s * 0.42f, groundY - s * 0.3f, x + s * 0.42f, groundY + 10), Light(new SKColor(0x9A, 0x6A, 0x48), 0.35f), 10);
     }

@@ -43,10 +43,12 @@ public class BakerContractTests
     [Fact]
     public void Baking_on_many_threads_gives_what_one_thread_gives()
     {
-        string[] ids = ["doll/Hair/10", "doll/Shirt/13", "vsgirls/4", "ui/marker@90x120", "bedroom/2", "doll/Bag/20"];
-        var alone = ids.Select(id => Bake(id, 240, 450).Rgba).ToArray();
+        // The host bakes a screen's sprites on all cores; shared figures and outlines must not tangle.
+        (string Id, int W, int H)[] ids = [("doll/Hair/10", 480, 900), ("doll/base/2", 480, 900), ("vsgirls/4", 480, 900),
+            ("doll/Coat/17", 240, 450), ("ui/title@380x150", 380, 150), ("bedroom/2", 270, 480)];
         var together = new byte[ids.Length * 3][];
-        Parallel.For(0, together.Length, i => together[i] = Bake(ids[i % ids.Length], 240, 450).Rgba);
+        Parallel.For(0, together.Length, i => together[i] = Bake(ids[i % ids.Length].Id, ids[i % ids.Length].W, ids[i % ids.Length].H).Rgba);
+        var alone = ids.Select(s => Bake(s.Id, s.W, s.H).Rgba).ToArray();
         for (var i = 0; i < together.Length; i++) Assert.Equal(alone[i % ids.Length], together[i]);
     }
 
