@@ -69,6 +69,10 @@ if (Want("ui"))
     ui.Add("portrait frame", Bake(ArtIds.PortraitFrame(300, 380)), Bake(new Sprite("vsgirls/3", 480, 900)));
     ui.Add("unknown id", Bake(new Sprite("ui/nothing@200x200", 200, 200)));
     ui.Save(Path.Combine(dir, "ui.png"));
+    var big = new Sheet("Title and panel pieces at full size", 2, 920, 360);
+    big.Add("title 920x360", Bake(ArtIds.Title(920, 360)));
+    big.Add("ribbon over panel", Bake(ArtIds.Ribbon(656, 130)));
+    big.Save(Path.Combine(dir, "title.png"));
 
     string[] icons = ["coin", "diamond", "lock", "star", "star-empty", "sound-on", "sound-off", "close", "back", "gear", "play", "home", "plus", "pin", "exit", "map", "list", "heart"];
     var iconSheet = new Sheet("Icons on white and rose buttons", 9, 130, 130);

@@ -69,11 +69,11 @@ internal static class Title
         p.MoveTo(mid - 8, -134);
         p.CubicTo(mid - 8, -148, mid + 10, -148, mid + 10, -136);
         p.CubicTo(mid + 10, -128, mid, -126, mid, -118);
-        p.LineTo(mid - 120, -100);
-        p.QuadTo(mid - 132, -98, mid - 128, -106);
+        p.LineTo(mid - 104, -104);
+        p.QuadTo(mid - 116, -102, mid - 112, -110);
         p.MoveTo(mid, -118);
-        p.LineTo(mid + 120, -100);
-        p.QuadTo(mid + 132, -98, mid + 128, -106);
+        p.LineTo(mid + 104, -104);
+        p.QuadTo(mid + 116, -102, mid + 112, -110);
         using var shape = Shapes.Stroked(p, 5.5f);
         using var keyline = Shapes.Stroked(shape, 6f);
         FillPath(c, keyline, Alpha(White, 0.9f));

@@ -79,15 +79,7 @@ internal static class MapArt
             var next = Zones.Select(z => z.From).Where(f => f > from).DefaultIfEmpty(1f).Min();
             var top = map.H * (1 - next);
             var bottom = map.H * (1 - from);
-            var color = zone switch
-            {
-                Zone.Park or Zone.Garden => C(0xC6E6B8),
-                Zone.Shops or Zone.Fashion => C(0xF7ECE6),
-                Zone.Theatre => C(0xFBE3EA),
-                Zone.Homes => C(0xE4F1D8),
-                _ => C(0xD6ECCB),
-            };
-            using var p = Fill(color);
+            using var p = Fill(GroundOf(zone));
             c.DrawRect(0, top, MapPath.Width, bottom - top, p);
             if (zone is Zone.Shops or Zone.Fashion)
             {
@@ -96,6 +88,15 @@ internal static class MapArt
             }
         }
     }
+
+    private static SKColor GroundOf(Zone zone) => zone switch
+    {
+        Zone.Park or Zone.Garden => C(0xC6E6B8),
+        Zone.Shops or Zone.Fashion => C(0xF7ECE6),
+        Zone.Theatre => C(0xFBE3EA),
+        Zone.Homes => C(0xE4F1D8),
+        _ => C(0xD6ECCB),
+    };
 
     private static float RiverCentre(Layout map, float x) => map.RiverY + 60 * MathF.Sin(x / 260f);
 
@@ -138,7 +139,11 @@ internal static class MapArt
     {
         const float cell = 160;
         var rng = new Seeded(7);
+        // One batch per row of cells: few draws, yet each path stays small (a path spanning the
+        // whole map rasterises far slower than many short ones).
         for (var y = cell / 2; y < map.H; y += cell)
+        {
+            using var batch = new Batch();
             for (var x = cell / 2 - 20; x < MapPath.Width; x += cell)
             {
                 var jx = x + rng.Range(-24, 24);
@@ -147,7 +152,7 @@ internal static class MapArt
                 var zone = ZoneAt(map, jy);
                 if (map.DistanceToPath(jx, jy) < 130 || MathF.Abs(jy - RiverCentre(map, jx)) < 150) continue;
                 if (Zones.Any(z => z.From > 0 && MathF.Abs(map.H * (1 - z.From) - 40 - jy) < 70)) continue;
-                MapProps.Place(c, zone switch
+                MapProps.Place(batch, zone switch
                 {
                     Zone.Homes => roll < 0.6f ? MapProps.Kind.House : MapProps.Kind.Tree,
                     Zone.Park => roll < 0.65f ? MapProps.Kind.Tree : roll < 0.85f ? MapProps.Kind.Flowers : MapProps.Kind.Pond,
@@ -156,8 +161,10 @@ internal static class MapArt
                     Zone.Garden => roll < 0.45f ? MapProps.Kind.Tree : roll < 0.75f ? MapProps.Kind.Flowers : MapProps.Kind.Fountain,
                     Zone.Fashion => roll < 0.75f ? MapProps.Kind.Boutique : MapProps.Kind.Tree,
                     _ => roll < 0.5f ? MapProps.Kind.Flowers : MapProps.Kind.Tree,
-                }, jx, jy, rng);
+                }, jx, jy, rng, GroundOf(zone));
             }
+            batch.Draw(c);
+        }
     }
 
     private static void Bridge(SKCanvas c, Layout map)
@@ -177,14 +184,14 @@ internal static class MapArt
         using var line = new SKPath();
         line.MoveTo(map.Screen(map.Path[0]));
         foreach (var p in map.Path.Skip(1)) line.LineTo(map.Screen(p));
-        using var shadow = Stroke(Alpha(Plum, 0.18f), PathWidth + 16);
+        using var shadow = Stroke(Alpha(Plum, 0.16f), PathWidth + 12);
         c.Save();
         c.Translate(0, 10);
         c.DrawPath(line, shadow);
         c.Restore();
-        StrokePath(c, line, Alpha(Plum, 0.55f), PathWidth + 8);
+        StrokePath(c, line, C(0xA88AB4), PathWidth + 8);
         StrokePath(c, line, C(0xFFF4E6), PathWidth);
-        StrokePath(c, line, Alpha(C(0xF7DCCB), 0.9f), PathWidth - 26);
+        StrokePath(c, line, C(0xF8DECE), PathWidth - 26);
         using var dash = Stroke(Rose, 8);
         using var fx = SKPathEffect.CreateDash([4, 28], 0);
         dash.PathEffect = fx;

@@ -2,6 +2,7 @@ using Atelier.Art.Recipes;
 using SkiaSharp;
 using static Atelier.Art.Style;
 using static Atelier.Art.Scenes.Scenery;
+using L = Atelier.Art.Scenes.Batch.Layer;
 
 namespace Atelier.Art.Scenes;
 
@@ -13,61 +14,55 @@ internal static class MapProps
     private static SKColor C(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     private static readonly SKColor[] Roofs = [C(0xF4A6C0), C(0xF38A76), C(0x8FD3C8), C(0xC9B4E0), C(0xF7DE84), C(0x9CCDF0)];
+    private static readonly SKColor Leaf = C(0x7CC47E), Blossom = C(0xF7B8C8), Water = C(0x8FD0F0);
 
-    public static void Place(SKCanvas c, Kind kind, float x, float y, Seeded rng)
+    /// <summary>Adds one prop to the batch; <paramref name="ground"/> is the colour it stands on, so its shadow can be opaque.</summary>
+    public static void Place(Batch b, Kind kind, float x, float y, Seeded rng, SKColor ground)
     {
+        var shadow = Mix(ground, Plum, 0.16f);
         switch (kind)
         {
-            case Kind.House: House(c, x, y, rng.Pick(Roofs), rng.Range(90, 120)); break;
-            case Kind.Shop: Shop(c, x, y, rng.Pick(Roofs), rng.Range(110, 130), false); break;
-            case Kind.Boutique: Shop(c, x, y, rng.Pick([Rose, Plum, Mint, C(0xF6C343)]), rng.Range(120, 140), true); break;
-            case Kind.Tree: Trees(c, x, y, rng); break;
-            case Kind.Flowers: Flowers(c, x, y, rng); break;
-            case Kind.Pond: Pond(c, x, y); break;
-            default: Fountain(c, x, y); break;
+            case Kind.House: House(b, x, y, rng.Pick(Roofs), rng.Range(90, 120), shadow); break;
+            case Kind.Shop: Shop(b, x, y, rng.Pick(Roofs), rng.Range(110, 130), false, shadow); break;
+            case Kind.Boutique: Shop(b, x, y, rng.Pick([Rose, Plum, Mint, C(0xF6C343)]), rng.Range(120, 140), true, shadow); break;
+            case Kind.Tree: Trees(b, x, y, rng); break;
+            case Kind.Flowers: Flowers(b, x, y, rng); break;
+            case Kind.Pond: Pond(b, x, y); break;
+            default: Fountain(b, x, y); break;
         }
     }
 
-    private static void House(SKCanvas c, float x, float y, SKColor roof, float s)
+    private static void Box(Batch b, L layer, SKRect r, SKColor fill, float radius)
+    {
+        b.Fill(layer, fill).AddRoundRect(r, radius, radius);
+        b.Stroke(L.Line, Outline(fill), Line).AddRoundRect(r, radius, radius);
+    }
+
+    private static void House(Batch b, float x, float y, SKColor roof, float s, SKColor shadow)
     {
         var r = new SKRect(x - s / 2, y - s * 0.4f, x + s / 2, y + s * 0.4f);
-        using var shadow = RoundRect(new SKRect(r.Left + 10, r.Top + 12, r.Right + 10, r.Bottom + 12), 8);
-        FillPath(c, shadow, Alpha(Plum, 0.16f));
-        using var left = Shapes.Poly(new(r.Left, r.Top), new(r.MidX, r.Top), new(r.MidX, r.Bottom), new(r.Left, r.Bottom));
-        using var right = Shapes.Poly(new(r.MidX, r.Top), new(r.Right, r.Top), new(r.Right, r.Bottom), new(r.MidX, r.Bottom));
-        FillPath(c, left, Light(roof, 0.15f));
-        FillPath(c, right, Dark(roof, 0.12f));
-        using var box = RoundRect(r, 6);
-        StrokePath(c, box, Outline(roof), Line);
-        Rect(c, new SKRect(r.Right - s * 0.28f, r.Top + 8, r.Right - s * 0.14f, r.Top + 26), C(0xE8D9D0), 3);
-        using var garden = RoundRect(new SKRect(r.Left - 6, r.Bottom + 6, r.Right + 6, r.Bottom + 22), 6);
-        FillPath(c, garden, C(0xA9D89A));
+        b.Fill(L.Shadow, shadow).AddRoundRect(new SKRect(r.Left + 10, r.Top + 12, r.Right + 10, r.Bottom + 12), 8, 8);
+        b.Fill(L.Ground, C(0xA9D89A)).AddRoundRect(new SKRect(r.Left - 6, r.Bottom + 6, r.Right + 6, r.Bottom + 22), 6, 6);
+        Box(b, L.Body, r, Dark(roof, 0.12f), 6);
+        b.Fill(L.Detail, Light(roof, 0.15f)).AddRoundRect(new SKRect(r.Left + 1.5f, r.Top + 1.5f, r.MidX, r.Bottom - 1.5f), 5, 5);
+        b.Stroke(L.Line, Alpha(Dark(roof, 0.4f), 0.6f), 2).AddPoly([new(r.MidX, r.Top + 2), new(r.MidX, r.Bottom - 2)], false);
+        Box(b, L.Top, new SKRect(r.Right - s * 0.28f, r.Top + 8, r.Right - s * 0.14f, r.Top + 26), C(0xE8D9D0), 3);
     }
 
-    private static void Shop(SKCanvas c, float x, float y, SKColor roof, float s, bool fancy)
+    private static void Shop(Batch b, float x, float y, SKColor roof, float s, bool fancy, SKColor shadow)
     {
         var r = new SKRect(x - s / 2, y - s * 0.45f, x + s / 2, y + s * 0.35f);
-        using var shadow = RoundRect(new SKRect(r.Left + 10, r.Top + 12, r.Right + 10, r.Bottom + 12), 8);
-        FillPath(c, shadow, Alpha(Plum, 0.16f));
-        Rect(c, r, fancy ? Light(roof, 0.55f) : C(0xF3EBE6), 8, 0.05f);
+        b.Fill(L.Shadow, shadow).AddRoundRect(new SKRect(r.Left + 10, r.Top + 12, r.Right + 10, r.Bottom + 12), 8, 8);
+        Box(b, L.Body, r, fancy ? Light(roof, 0.55f) : C(0xF3EBE6), 8);
         var awning = new SKRect(r.Left, r.Bottom - 6, r.Right, r.Bottom + 26);
-        using var band = RoundRect(awning, 6);
-        FillPath(c, band, White);
-        c.Save();
-        c.ClipPath(band, antialias: true);
-        using var stripe = Fill(roof);
-        for (var sx = awning.Left; sx < awning.Right; sx += 24) c.DrawRect(sx, awning.Top, 12, awning.Height, stripe);
-        c.Restore();
-        StrokePath(c, band, Outline(roof), Line);
-        if (fancy)
-        {
-            using var star = Shapes.Star(r.MidX, r.MidY - 4, s * 0.16f);
-            FillPath(c, star, White);
-        }
-        else Rect(c, new SKRect(r.MidX - 14, r.Top + 14, r.MidX + 14, r.Top + 34), Light(roof, 0.3f), 4);
+        Box(b, L.Detail, awning, White, 6);
+        var stripes = b.Fill(L.Top, roof);
+        for (var sx = awning.Left + 4; sx < awning.Right - 8; sx += 24) stripes.AddRect(new SKRect(sx, awning.Top + 2, sx + 12, awning.Bottom - 2));
+        if (fancy) b.Fill(L.Top, White).AddPath(Shapes.Star(r.MidX, r.MidY - 4, s * 0.16f));
+        else b.Fill(L.Top, Light(roof, 0.3f)).AddRoundRect(new SKRect(r.MidX - 14, r.Top + 14, r.MidX + 14, r.Top + 34), 4, 4);
     }
 
-    private static void Trees(SKCanvas c, float x, float y, Seeded rng)
+    private static void Trees(Batch b, float x, float y, Seeded rng)
     {
         var n = 1 + rng.Int(3);
         for (var i = 0; i < n; i++)
@@ -75,45 +70,37 @@ internal static class MapProps
             var tx = x + rng.Range(-40, 40);
             var ty = y + rng.Range(-40, 40);
             var r = rng.Range(30, 46);
-            using var shadow = Circle(tx + 10, ty + 14, r);
-            FillPath(c, shadow, Alpha(Plum, 0.14f));
-            using var crown = Circle(tx, ty, r);
-            var leaf = rng.Float() < 0.15f ? C(0xF7B8C8) : C(0x7CC47E);
-            FillPath(c, crown, Radial(new(tx - r * 0.3f, ty - r * 0.3f), r * 1.4f, Light(leaf, 0.3f), leaf, Dark(leaf, 0.15f)));
-            StrokePath(c, crown, Outline(leaf), Line);
+            var leaf = rng.Float() < 0.15f ? Blossom : Leaf;
+            b.Fill(L.Body, leaf).AddCircle(tx, ty, r);
+            b.Stroke(L.Line, Outline(leaf), Line).AddCircle(tx, ty, r);
+            b.Fill(L.Top, Light(leaf, 0.3f)).AddCircle(tx - r * 0.3f, ty - r * 0.3f, r * 0.38f);
         }
     }
 
-    private static void Flowers(SKCanvas c, float x, float y, Seeded rng)
+    private static void Flowers(Batch b, float x, float y, Seeded rng)
     {
         var r = new SKRect(x - 56, y - 34, x + 56, y + 34);
-        Rect(c, r, C(0x9ED28E), 30, 0.05f);
+        Box(b, L.Ground, r, C(0x9ED28E), 30);
         for (var i = 0; i < 12; i++)
-        {
-            using var f = Circle(rng.Range(r.Left + 12, r.Right - 12), rng.Range(r.Top + 10, r.Bottom - 10), 6);
-            FillPath(c, f, rng.Pick([Rose, White, Coin, C(0xC9B4E0)]));
-        }
+            b.Fill(L.Top, rng.Pick([Rose, White, Coin, C(0xC9B4E0)])).AddCircle(rng.Range(r.Left + 12, r.Right - 12), rng.Range(r.Top + 10, r.Bottom - 10), 6);
     }
 
-    private static void Pond(SKCanvas c, float x, float y)
+    private static void Pond(Batch b, float x, float y)
     {
-        using var pond = Style.Oval(new SKRect(x - 70, y - 44, x + 70, y + 44));
-        StrokePath(c, pond, C(0xE8D9B8), 14);
-        FillPath(c, pond, Vertical(y - 44, y + 44, C(0x9FD8F2), C(0x7FC2E6)));
-        using var pad = Circle(x + 24, y + 6, 12);
-        FillPath(c, pad, C(0x7CC47E));
+        var r = new SKRect(x - 70, y - 44, x + 70, y + 44);
+        b.Stroke(L.Ground, C(0xE8D9B8), 14).AddOval(r);
+        b.Fill(L.Body, Water).AddOval(r);
+        b.Fill(L.Detail, C(0xB8E4F6)).AddOval(new SKRect(x - 50, y - 30, x + 10, y - 10));
+        b.Fill(L.Top, Leaf).AddCircle(x + 24, y + 6, 12);
     }
 
-    private static void Fountain(SKCanvas c, float x, float y)
+    private static void Fountain(Batch b, float x, float y)
     {
-        using var basin = Circle(x, y, 56);
-        Shape(c, basin, C(0xF1E6DE), 0.05f);
-        using var water = Circle(x, y, 44);
-        FillPath(c, water, Radial(new(x, y), 44, C(0xCDEFFC), C(0x8FD0F0)));
-        using var spout = Circle(x, y, 12);
-        Shape(c, spout, White, 0.05f);
-        using var ring = Stroke(Alpha(White, 0.8f), 3);
-        c.DrawCircle(x, y, 26, ring);
+        b.Fill(L.Body, C(0xF1E6DE)).AddCircle(x, y, 56);
+        b.Stroke(L.Line, Outline(C(0xF1E6DE)), Line).AddCircle(x, y, 56);
+        b.Fill(L.Detail, Water).AddCircle(x, y, 44);
+        b.Stroke(L.Top, Alpha(White, 0.8f), 3).AddCircle(x, y, 26);
+        b.Fill(L.Top, White).AddCircle(x, y, 12);
     }
 
     /// <summary>The fashion theatre at the top of the map: a rose roof with a gold star and a red carpet.</summary>
