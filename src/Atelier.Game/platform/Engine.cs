@@ -26,6 +26,8 @@ public sealed class Engine
 {
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<GameObject> destroyed = new();
+    private readonly List<GameObject> shownScratch = new(), cameraScratch = new();
+    private readonly List<Component> due = new();
     private long fixedAccumulator;
     private int building;
 
@@ -82,8 +84,22 @@ public sealed class Engine
     }
 
     /// <summary>The first shown object of this name among all open screens, in hierarchy order.</summary>
-    public GameObject? Find(string name) =>
-        OpenScenes().SelectMany(s => s.AllObjects()).FirstOrDefault(o => o.name == name && o.activeInHierarchy);
+    public GameObject? Find(string name)
+    {
+        foreach (var o in ShownObjects())
+            if (o.name == name) return o;
+        return null;
+    }
+
+    /// <summary>Every object shown in hierarchy on the open screens, in step order. The list is reused:
+    /// read it before the next call.</summary>
+    internal List<GameObject> ShownObjects()
+    {
+        shownScratch.Clear();
+        Scenes.Persistent.Collect(shownScratch, shownOnly: true);
+        foreach (var s in Scenes.Open) s.Collect(shownScratch, shownOnly: true);
+        return shownScratch;
+    }
 
     /// <summary>Objects kept alive first, then the screens in the order they opened.</summary>
     public IEnumerable<Scene> OpenScenes()
@@ -93,9 +109,19 @@ public sealed class Engine
     }
 
     /// <summary>The camera of the active screen (the first shown one), if any.</summary>
-    public Camera? MainCamera =>
-        Scenes.ActiveScene?.AllObjects().Where(o => o.activeInHierarchy)
-            .Select(o => o.GetComponent<Camera>()).FirstOrDefault(c => c is not null);
+    public Camera? MainCamera
+    {
+        get
+        {
+            var scene = Scenes.ActiveScene;
+            if (scene is null) return null;
+            cameraScratch.Clear();
+            scene.Collect(cameraScratch, shownOnly: true);
+            foreach (var o in cameraScratch)
+                if (o.GetComponent<Camera>() is { } c) return c;
+            return null;
+        }
+    }
 
     private void RunFixedSteps(long ticks)
     {
@@ -109,12 +135,13 @@ public sealed class Engine
 
     private void ForEachComponent(Func<Component, bool> filter, Action<Component> step)
     {
-        var targets = OpenScenes().SelectMany(s => s.AllObjects())
-            .Where(o => o.activeInHierarchy)
-            .SelectMany(o => o.Components.ToArray())
-            .Where(filter).ToList();
-        foreach (var c in targets)
-            if (c.gameObject.activeInHierarchy) Guard(c.GetType().Name, () => step(c));
+        due.Clear();
+        foreach (var o in ShownObjects())
+            foreach (var c in o.Components)
+                if (filter(c)) due.Add(c);
+        // Steps may show, hide or destroy objects: each component is checked again just before its turn.
+        for (var i = 0; i < due.Count; i++)
+            if (due[i].gameObject.activeInHierarchy) Guard(due[i], step);
     }
 
     internal void Guard(string what, Action work)
@@ -123,12 +150,18 @@ public sealed class Engine
         catch (Exception e) { Log.Error($"{what} failed: {e}"); }
     }
 
+    private void Guard(Component c, Action<Component> step)
+    {
+        try { step(c); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name} failed: {e}"); }
+    }
+
     internal void BeginBuild() => building++;
 
     internal void EndBuild(Scene scene)
     {
         building--;
-        foreach (var o in scene.AllObjects().ToList())
+        foreach (var o in scene.AllObjects())
             foreach (var c in o.Components.ToArray())
                 Create(c);
     }

@@ -79,13 +79,21 @@ public sealed class GameObject
         foreach (var child in children) child.Collect(found, includeHidden);
     }
 
-    /// <summary>Walks this object and everything below it, in hierarchy order.</summary>
-    public IEnumerable<GameObject> SelfAndDescendants()
+    /// <summary>This object and everything below it, in hierarchy order.</summary>
+    public List<GameObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in children)
-            foreach (var o in child.SelfAndDescendants())
-                yield return o;
+        var all = new List<GameObject>();
+        Collect(all, shownOnly: false);
+        return all;
+    }
+
+    /// <summary>Adds this object and everything below it in hierarchy order; with
+    /// <paramref name="shownOnly"/>, hidden objects and their subtrees are left out.</summary>
+    internal void Collect(List<GameObject> into, bool shownOnly)
+    {
+        if (shownOnly && (!IsAlive || !shownSelf)) return;
+        into.Add(this);
+        for (var i = 0; i < children.Count; i++) children[i].Collect(into, shownOnly);
     }
 
     public IEnumerable<GameObject> SelfAndAncestors()

@@ -27,7 +27,20 @@ public sealed class Scene
     internal void AddRoot(GameObject o) => roots.Add(o);
     internal void RemoveRoot(GameObject o) => roots.Remove(o);
 
-    public IEnumerable<GameObject> AllObjects() => roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+    /// <summary>Every object of the screen in hierarchy order, shown or not.</summary>
+    public List<GameObject> AllObjects()
+    {
+        var all = new List<GameObject>();
+        Collect(all, shownOnly: false);
+        return all;
+    }
+
+    /// <summary>Adds the screen's objects in hierarchy order; with <paramref name="shownOnly"/>, only
+    /// those shown in hierarchy (a hidden object's subtree is skipped whole).</summary>
+    internal void Collect(List<GameObject> into, bool shownOnly)
+    {
+        for (var i = 0; i < roots.Count; i++) roots[i].Collect(into, shownOnly);
+    }
 
     public override string ToString() => name;
 }

@@ -20,7 +20,7 @@ internal static class ScreenLayout
         var camera = engine.MainCamera;
         var seq = 0;
         foreach (var scene in engine.OpenScenes())
-            foreach (var root in scene.Roots.ToArray())
+            foreach (var root in scene.Roots)
             {
                 if (!root.activeInHierarchy) continue;
                 var canvas = root.GetComponent<Canvas>();
@@ -32,9 +32,17 @@ internal static class ScreenLayout
                 }
                 else if (camera is not null) Walk(root, camera, RectF.Screen, world);
             }
-        var result = world.OrderBy(p => p.Order).ToList();
-        foreach (var layer in overlay.OrderBy(l => l.Sort).ThenBy(l => l.Seq)) result.AddRange(layer.Items);
+        var result = InOrder(world, p => p.Order);
+        foreach (var layer in InOrder(overlay, l => l.Sort)) result.AddRange(layer.Items);
         return result;
+    }
+
+    /// <summary>A stable sort that costs nothing when the items are in order already (the usual case).</summary>
+    private static List<T> InOrder<T>(List<T> items, Func<T, int> key)
+    {
+        for (var i = 1; i < items.Count; i++)
+            if (key(items[i - 1]) > key(items[i])) return items.OrderBy(key).ToList();
+        return items;
     }
 
     private static void Walk(GameObject o, Camera? camera, RectF clip, List<Placed> into)
@@ -47,7 +55,8 @@ internal static class ScreenLayout
         }
         var scroll = o.GetComponent<ScrollArea>();
         if (scroll is not null) clip = clip.Intersect(RectOf(o.transform, o.transform.worldSize, camera));
-        foreach (var child in o.Children.ToArray()) Walk(child, camera, clip, into);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], camera, clip, into);
     }
 
     private static Placed? PlaceOne(Component c, Camera? camera, RectF clip)
