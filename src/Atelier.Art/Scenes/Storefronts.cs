@@ -12,7 +12,7 @@ internal static class Storefronts
     public enum Sign { Hanger, Heart, Shoe, Bag, Star, Hat }
 
     /// <summary>One shop: upper storey windows, a sign, a striped awning and a display window with a door.</summary>
-    public static void Shop(SKCanvas c, SKRect r, SKColor wall, SKColor awningA, SKColor awningB, Sign sign, bool lit, int display)
+    public static void Shop(SKCanvas c, SKRect r, SKColor wall, SKColor awningA, SKColor awningB, Sign? sign, bool lit, int display)
     {
         Shape(c, RoundTop(r), wall, 0.06f);
         Rect(c, new SKRect(r.Left - 10, r.Top - 6, r.Right + 10, r.Top + 26), Light(wall, 0.4f), 6);
@@ -26,7 +26,7 @@ internal static class Storefronts
                 UpperWindow(c, new SKRect(wx, wy, wx + r.Width * 0.3f, wy + 150), glassTop, awningA);
             }
         var awningTop = r.Bottom - 520;
-        SignBoard(c, new SKRect(r.MidX - 90, awningTop - 110, r.MidX + 90, awningTop - 20), sign, awningA);
+        if (sign is { } s) SignBoard(c, new SKRect(r.MidX - 90, awningTop - 110, r.MidX + 90, awningTop - 20), s, awningA);
         Awning(c, new SKRect(r.Left - 16, awningTop, r.Right + 16, awningTop + 110), awningA, awningB);
         var win = new SKRect(r.Left + 24, awningTop + 150, r.Left + r.Width * 0.62f, r.Bottom - 40);
         Display(c, win, lit, display, awningA);

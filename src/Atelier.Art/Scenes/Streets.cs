@@ -16,7 +16,7 @@ internal static class Streets
     public enum Props { None = 0, Tree = 1, Lamp = 2, Cafe = 4, Bench = 8, Balloons = 16 }
 
     internal sealed record Street(Time Time, Season Season, SKColor[] Walls, SKColor[] Awnings, SKColor Stone, Sign[] Signs, bool Bunting,
-        float[] Widths, float[] Tops, Props Props);
+        float[] Widths, float[] Tops, Props Props, float Ground = 1420, bool Fascia = false);
 
     private static SKColor C(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
@@ -39,7 +39,9 @@ internal static class Streets
     public const int Count = 6;
 
     /// <summary>The warm street of the splash screen: sunny, with bunting across it.</summary>
-    public static readonly Street Splash = All[0] with { Bunting = true, Awnings = [Rose, Mint, Rose] };
+    /// <summary>The warm street of the splash screen: sunny, bunting across it, and one long name board
+    /// over the shops where the tagline is written.</summary>
+    public static readonly Street Splash = All[0] with { Bunting = true, Awnings = [Rose, Mint, Rose], Ground = 1520, Fascia = true, Props = Props.Tree | Props.Cafe };
 
     public static void Draw(SKCanvas c, int index) => Draw(c, All[index % All.Length], (uint)index);
 
@@ -70,16 +72,17 @@ internal static class Streets
         for (var i = 0; i < st.Widths.Length; i++)
         {
             var wall = st.Time == Time.Night ? Mix(st.Walls[i], Plum, 0.22f) : st.Walls[i];
-            Storefronts.Shop(c, new SKRect(x, st.Tops[i], x + st.Widths[i], 1420), wall, st.Awnings[i], White, st.Signs[i], lit, i + (int)seed);
+            Storefronts.Shop(c, new SKRect(x, st.Tops[i], x + st.Widths[i], st.Ground), wall, st.Awnings[i], White, st.Fascia ? null : st.Signs[i], lit, i + (int)seed);
             if (st.Season == Season.Winter) SnowCap(c, x, st.Tops[i], st.Widths[i]);
             x += st.Widths[i];
         }
+        if (st.Fascia) NameBoard(c, new SKRect(24, st.Ground - 636, 1056, st.Ground - 540));
         if (st.Bunting)
         {
             Bunting(c, -20, 300, 1100, 340, 60, [Rose, White, Mint, Coin]);
             if (st.Time == Time.Night) Furniture.FairyLights(c, -20, 1100, 560, [Coin, Rose, White]);
         }
-        Storefronts.Pavement(c, new SKRect(0, 1420, 1080, 1920), st.Time == Time.Night ? Mix(st.Stone, Plum, 0.2f) : st.Stone);
+        Storefronts.Pavement(c, new SKRect(0, st.Ground, 1080, 1920), st.Time == Time.Night ? Mix(st.Stone, Plum, 0.2f) : st.Stone);
         var (leaf, blossom) = st.Season switch
         {
             Season.Spring => (C(0x8CC98A), (SKColor?)C(0xFFC0D4)),
@@ -92,10 +95,23 @@ internal static class Streets
         if (st.Props.HasFlag(Props.Cafe)) Storefronts.Cafe(c, st.Props.HasFlag(Props.Tree) ? 930 : 120, 1700, st.Awnings[0]);
         if (st.Props.HasFlag(Props.Bench)) Storefronts.Bench(c, 110, 1660, st.Awnings[^1]);
         if (st.Props.HasFlag(Props.Balloons)) Storefronts.Balloons(c, 960, 1560, [Rose, Mint, C(0xF6C343)]);
-        Plant(c, 980, 1800, 90, Rose, C(0x5E9E6A));
+        if (!st.Props.HasFlag(Props.Cafe)) Plant(c, 980, 1800, 90, Rose, C(0x5E9E6A));
         if (st.Season == Season.Autumn) Storefronts.Leaves(c, new SKRect(0, 1440, 1080, 1920), seed + 3, 40, [C(0xE8913E), C(0xD9424E), C(0xF6C343)]);
         if (st.Season == Season.Spring) Storefronts.Leaves(c, new SKRect(0, 200, 1080, 1900), seed + 4, 36, [C(0xFFC0D4), White]);
         if (st.Season == Season.Winter) Storefronts.Snow(c, new SKRect(0, 0, 1080, 1920), seed + 5, 140);
+    }
+
+    private static void NameBoard(SKCanvas c, SKRect r)
+    {
+        Rect(c, new SKRect(r.Left, r.Top + 8, r.Right, r.Bottom + 8), Mix(Paper, Plum, 0.25f), 18, 0);
+        Rect(c, r, C(0xFFFBF6), 18, 0.04f);
+        Recipes.UiRecipes.Stitch(c, Recipes.UiRecipes.Inset(r, 10), 12, Alpha(Rose, 0.6f), 3);
+        foreach (var x in new[] { r.Left + 44, r.Right - 44 })
+        {
+            using var star = Recipes.Shapes.Sparkle(x, r.MidY, 18);
+            FillPath(c, star, Coin);
+            StrokePath(c, star, CoinRim, 2);
+        }
     }
 
     private static void SnowCap(SKCanvas c, float x, float top, float w)
