@@ -13,7 +13,7 @@ internal static class Bags
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Leather);
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var kind = Cuts[g.Cut];
         var hand = Body.Grip;
@@ -92,7 +92,7 @@ internal static class Bags
         return p;
     }
 
-    private static void Details(SKCanvas c, BagKind kind, GarmentSpec g, SKPath bag, float x, float top, float w, float h)
+    private static void Details(SKCanvas c, BagKind kind, Piece g, SKPath bag, float x, float top, float w, float h)
     {
         var metal = g.Metal;
         switch (kind)
@@ -118,7 +118,7 @@ internal static class Bags
     }
 
     // Bags on a strap: across the body from the far shoulder, or straight down from the near one.
-    private static void Strapped(SKCanvas c, BagKind kind, GarmentSpec g, Cloth cloth)
+    private static void Strapped(SKCanvas c, BagKind kind, Piece g, Cloth cloth)
     {
         var cross = kind is BagKind.Crossbody or BagKind.Heart or BagKind.Saddle;
         var bag = cross ? new SKPoint(Body.Cx + 62, 422) : new SKPoint(Body.Cx + 96, 402);

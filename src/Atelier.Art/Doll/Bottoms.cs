@@ -39,7 +39,7 @@ internal static class Bottoms
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Bottoms);
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
         using var shape = cut.Kind == BottomKind.Skirt ? Skirt(cut) : Trousers(cut);
@@ -135,7 +135,7 @@ internal static class Bottoms
         }
     }
 
-    private static void Waistband(SKCanvas c, Cut cut, GarmentSpec g)
+    private static void Waistband(SKCanvas c, Cut cut, Piece g)
     {
         var h = WaistHalf(cut);
         using var band = new SKPath();
@@ -150,7 +150,7 @@ internal static class Bottoms
         else if (cut.Kind == BottomKind.Trousers) Trims.Button(c, Body.Cx, cut.Rise + 8, 3.6f, g.Metal);
     }
 
-    private static void Extras(SKCanvas c, Cut cut, GarmentSpec g, SKPath shape)
+    private static void Extras(SKCanvas c, Cut cut, Piece g, SKPath shape)
     {
         var x = cut.Extra;
         if (x.HasFlag(BottomExtra.Stitch))
@@ -202,7 +202,7 @@ internal static class Bottoms
     }
 
     // Sheer layers behind the skirt: a soft net that spreads a little wider.
-    private static void Tulle(SKCanvas c, Cut cut, GarmentSpec g)
+    private static void Tulle(SKCanvas c, Cut cut, Piece g)
     {
         for (var k = 2; k >= 1; k--)
         {

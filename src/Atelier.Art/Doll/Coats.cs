@@ -28,7 +28,7 @@ internal static class Coats
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Clothes);
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
         if (cut.Kind == CoatKind.Puffer && g.Has(0.4f)) Hood(c, g.Cloth);
@@ -93,7 +93,7 @@ internal static class Coats
             new(cx - hemGap, cut.Hem + 30), new(cx + hemGap, cut.Hem + 30), new(cx + cut.Gap, breakY), new(cx + cut.Gap * 0.6f, breakY - 60), new(cx + 16, top));
     }
 
-    private static void Sleeve(SKCanvas c, Cut cut, GarmentSpec g, int s)
+    private static void Sleeve(SKCanvas c, Cut cut, Piece g, int s)
     {
         var wide = cut.Kind == CoatKind.Kimono;
         using var sleeve = Geometry.Cached($"coat-sleeve/{cut.Kind}/{cut.Ease}/{cut.Sleeve}/{s}", () =>
@@ -115,7 +115,7 @@ internal static class Coats
         if (ribbed) Trims.Ribs(c, cuff, color, 4);
     }
 
-    private static void Collar(SKCanvas c, Cut cut, GarmentSpec g)
+    private static void Collar(SKCanvas c, Cut cut, Piece g)
     {
         var cx = Body.Cx;
         var lapel = g.Has(0.45f) ? g.Cloth.Accent : Light(g.Cloth.Main, 0.12f);
@@ -155,7 +155,7 @@ internal static class Coats
         }
     }
 
-    private static void Closures(SKCanvas c, Cut cut, GarmentSpec g, SKPath coat)
+    private static void Closures(SKCanvas c, Cut cut, Piece g, SKPath coat)
     {
         var cx = Body.Cx;
         var metal = g.Has(0.3f) ? g.Metal : Light(g.Cloth.Accent, 0.2f);

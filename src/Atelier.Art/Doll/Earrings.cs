@@ -13,12 +13,12 @@ internal static class Earrings
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Clothes);
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         foreach (var s in new[] { -1, 1 }) One(c, Cuts[g.Cut], g, Body.EarLobe(s));
     }
 
-    private static void One(SKCanvas c, EarKind kind, GarmentSpec g, SKPoint lobe)
+    private static void One(SKCanvas c, EarKind kind, Piece g, SKPoint lobe)
     {
         var (x, y) = (lobe.X, lobe.Y);
         var metal = g.Metal;

@@ -8,7 +8,7 @@ namespace Atelier.Art.Doll;
 /// metal for hardware and jewellery, and the richness (0 for the first item, 1 for the last), which
 /// drawers turn into trims, contrast details and sparkle.
 /// </summary>
-internal sealed record GarmentSpec(ClothingCategory Category, int Item, int Cut, Cloth Cloth, SKColor Metal, float Rich)
+internal sealed record Piece(ClothingCategory Category, int Item, int Cut, Cloth Cloth, SKColor Metal, float Rich)
 {
     public uint Seed => Seeded.Hash($"{Category}/{Item}");
 
@@ -16,10 +16,10 @@ internal sealed record GarmentSpec(ClothingCategory Category, int Item, int Cut,
     public bool Has(float from) => Rich >= from;
 }
 
-/// <summary>A category's drawer: its table of cuts and the code that draws one spec on the doll canvas.</summary>
-internal sealed record Wear(int Cuts, Action<SKCanvas, GarmentSpec> Draw, SKColor[][] Palette);
+/// <summary>A category's drawer: its table of cuts and the code that draws one piece on the doll canvas.</summary>
+internal sealed record Wear(int Cuts, Action<SKCanvas, Piece> Draw, SKColor[][] Palette);
 
-/// <summary>Every category's drawer, and the rule that turns an item number into a spec.</summary>
+/// <summary>Every category's drawer, and the rule that turns an item number into a piece.</summary>
 internal static class Garments
 {
     private static readonly Dictionary<ClothingCategory, Wear> Drawers = new()
@@ -45,8 +45,8 @@ internal static class Garments
     /// <summary>Whether the item draws nothing: item 0 of an accessory is "none".</summary>
     public static bool IsNone(ClothingCategory c, int item) => item == 0 && c.IsAccessory();
 
-    /// <summary>The spec of an item, or null when the item is "none" or out of range.</summary>
-    public static GarmentSpec? Spec(ClothingCategory c, int item)
+    /// <summary>The piece an item number stands for, or null when the item is "none" or out of range.</summary>
+    public static Piece? PieceOf(ClothingCategory c, int item)
     {
         if (item < 0 || item >= c.ItemCount() || IsNone(c, item)) return null;
         var wear = Drawers[c];
@@ -57,7 +57,7 @@ internal static class Garments
         var pattern = n < 2 ? Pattern.Plain : PatternTurn[(n * 3 + (int)c) % PatternTurn.Length];
         if (rich < 0.25f && pattern is Pattern.Print or Pattern.Check) pattern = Pattern.Plain;
         var cloth = new Cloth(pal[0], pal[1], pattern, n / 2 + (int)c);
-        return new GarmentSpec(c, item, n % wear.Cuts, cloth, Metals[(n / 3 + (int)c) % Metals.Length], rich);
+        return new Piece(c, item, n % wear.Cuts, cloth, Metals[(n / 3 + (int)c) % Metals.Length], rich);
     }
 
     /// <summary>A step through a palette that visits every colour before repeating one.</summary>
@@ -67,10 +67,10 @@ internal static class Garments
 
     public static void Draw(SKCanvas c, ClothingCategory category, int item)
     {
-        if (Spec(category, item) is not { } spec) return;
+        if (PieceOf(category, item) is not { } piece) return;
         // Each layer starts from the canvas as it found it, so one drawer's transform never leaks into the next.
         c.Save();
-        Drawers[category].Draw(c, spec);
+        Drawers[category].Draw(c, piece);
         c.Restore();
     }
 }

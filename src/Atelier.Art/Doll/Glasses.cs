@@ -20,7 +20,7 @@ internal static class Glasses
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Clothes);
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
         var frame = cut.Shape == LensShape.Aviator || g.Has(0.7f) ? g.Metal : g.Cloth.Main == White ? Plum : Dark(g.Cloth.Main, 0.1f);

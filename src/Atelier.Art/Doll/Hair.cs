@@ -39,7 +39,7 @@ internal static class Hair
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Hair);
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
         var pass = g.Item / Cuts.Length;

@@ -15,7 +15,7 @@ internal static class Hats
 
     private const float Cx = Body.Cx;
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var cloth = g.Cloth;
         var trim = cloth.Accent == cloth.Main ? Rose : cloth.Accent;
@@ -149,7 +149,7 @@ internal static class Hats
         return p;
     }
 
-    private static void Brimmed(SKCanvas c, HatKind kind, GarmentSpec g, SKColor trim)
+    private static void Brimmed(SKCanvas c, HatKind kind, Piece g, SKColor trim)
     {
         var (brimW, brimY, crownW, crownTop) = kind switch
         {
@@ -210,7 +210,7 @@ internal static class Hats
         StrokePath(c, shine, Alpha(White, 0.45f), 2.5f);
     }
 
-    private static void Tiara(SKCanvas c, GarmentSpec g)
+    private static void Tiara(SKCanvas c, Piece g)
     {
         using var crown = new SKPath();
         crown.MoveTo(Cx - 50, 66);

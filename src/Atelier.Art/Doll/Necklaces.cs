@@ -24,7 +24,7 @@ internal static class Necklaces
         return p;
     }
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var cx = Body.Cx;
         var metal = g.Metal;
@@ -128,7 +128,7 @@ internal static class Necklaces
         }
     }
 
-    private static void Scarf(SKCanvas c, GarmentSpec g)
+    private static void Scarf(SKCanvas c, Piece g)
     {
         var cx = Body.Cx;
         using var wrap = new SKPath();

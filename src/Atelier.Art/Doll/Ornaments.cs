@@ -30,7 +30,7 @@ internal static class Ornaments
         StrokePath(c, band, Dark(color, 0.4f), 1.2f);
     }
 
-    public static void Draw(SKCanvas c, Hair.Cut cut, GarmentSpec g, int pass)
+    public static void Draw(SKCanvas c, Hair.Cut cut, Piece g, int pass)
     {
         if (pass == 0) return;
         var ribbon = Palettes.Clothes[(g.Item * 3) % Palettes.Clothes.Length][0];
@@ -55,7 +55,7 @@ internal static class Ornaments
         c.Restore();
     }
 
-    private static void Flowers(SKCanvas c, Hair.Cut cut, GarmentSpec g)
+    private static void Flowers(SKCanvas c, Hair.Cut cut, Piece g)
     {
         var pearls = g.Item % 3 == 0;
         var y = cut.Fringe is Fringe.Blunt or Fringe.Wispy ? 80 : 78;

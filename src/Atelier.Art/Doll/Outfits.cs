@@ -42,7 +42,7 @@ internal static class Outfits
         }
     }
 
-    private static bool Patterned(ClothingCategory c, int item) => Garments.Spec(c, item)?.Cloth.Pattern is { } p && p != Pattern.Plain;
+    private static bool Patterned(ClothingCategory c, int item) => Garments.PieceOf(c, item)?.Cloth.Pattern is { } p && p != Pattern.Plain;
 
     // Always-on categories step through their items with a stride coprime to the count, so no two
     // rivals share hair or top; accessories appear more often as the levels rise.

@@ -47,7 +47,7 @@ internal static class Shirts
     /// <summary>Height of the shoulder line at a distance from the centre.</summary>
     public static float ShoulderY(float dx) => Spline.Table(ShoulderDx, ShoulderDy, dx);
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
         var cloth = g.Cloth;
@@ -162,7 +162,7 @@ internal static class Shirts
                 Fabric.Fold(c, main, new(Body.Cx + k * 16, Body.WaistY + 20), new(Body.Cx + k * 24, cut.Hem - 2));
     }
 
-    private static void Neckline(SKCanvas c, Cut cut, GarmentSpec g)
+    private static void Neckline(SKCanvas c, Cut cut, Piece g)
     {
         var trim = g.Has(0.3f) ? g.Cloth.Accent : Dark(g.Cloth.Main, 0.15f);
         var (nw, depth) = NeckSize(cut.Neck);
@@ -201,7 +201,7 @@ internal static class Shirts
         if (cut.Extra.HasFlag(TopExtra.Sailor)) Sailor(c, g, nw, depth);
     }
 
-    private static void Sailor(SKCanvas c, GarmentSpec g, float nw, float depth)
+    private static void Sailor(SKCanvas c, Piece g, float nw, float depth)
     {
         foreach (var s in new[] { -1, 1 })
         {
@@ -212,7 +212,7 @@ internal static class Shirts
         Trims.Bow(c, Body.Cx, depth + 4, 11, g.Has(0.5f) ? Rose : g.Cloth.Main);
     }
 
-    private static void SleeveOn(SKCanvas c, Cut cut, GarmentSpec g, int side)
+    private static void SleeveOn(SKCanvas c, Cut cut, Piece g, int side)
     {
         if (cut.Sleeve == Sleeve.None) return;
         if (cut.Sleeve == Sleeve.Straps)
@@ -243,7 +243,7 @@ internal static class Shirts
         Cuff(c, cut, g, side, t1, ease + flare);
     }
 
-    private static void Cuff(SKCanvas c, Cut cut, GarmentSpec g, int side, float t1, float ease)
+    private static void Cuff(SKCanvas c, Cut cut, Piece g, int side, float t1, float ease)
     {
         var ribbed = cut.Extra.HasFlag(TopExtra.Ribbed);
         if (!ribbed && !g.Has(0.3f) && cut.Sleeve != Sleeve.Puff) return;
@@ -253,7 +253,7 @@ internal static class Shirts
         if (ribbed) Trims.Ribs(c, band, g.Cloth.Main, 4);
     }
 
-    private static void Extras(SKCanvas c, Cut cut, GarmentSpec g, SKPath torso)
+    private static void Extras(SKCanvas c, Cut cut, Piece g, SKPath torso)
     {
         var x = cut.Extra;
         var depth = NeckSize(cut.Neck).Depth;

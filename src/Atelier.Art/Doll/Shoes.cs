@@ -31,13 +31,13 @@ internal static class Shoes
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Leather);
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
         foreach (var side in new[] { -1, 1 }) One(c, cut, g, side);
     }
 
-    private static void One(SKCanvas c, Cut cut, GarmentSpec g, int s)
+    private static void One(SKCanvas c, Cut cut, Piece g, int s)
     {
         var x = Body.LegCentre(s, Body.AnkleY) + s * 5;
         var main = g.Cloth.Main;
@@ -100,7 +100,7 @@ internal static class Shoes
         Fabric.Plain(c, heel, color, 0.2f);
     }
 
-    private static void LowDetail(SKCanvas c, float x, int s, Cut cut, GarmentSpec g)
+    private static void LowDetail(SKCanvas c, float x, int s, Cut cut, Piece g)
     {
         var accent = g.Cloth.Accent;
         switch (cut.Kind)
@@ -130,7 +130,7 @@ internal static class Shoes
         if (cut.Bow || (cut.Kind == ShoeKind.Pump && g.Has(0.6f))) Trims.Bow(c, x, 868, 6, g.Has(0.5f) ? accent : Dark(g.Cloth.Main, 0.15f));
     }
 
-    private static void BootDetail(SKCanvas c, float x, int s, Cut cut, GarmentSpec g)
+    private static void BootDetail(SKCanvas c, float x, int s, Cut cut, Piece g)
     {
         var top = cut.Top;
         using var cuff = Body.LegTube(s, top, top + 12, cut.Kind == ShoeKind.Rain ? 7 : 3.5f);
@@ -159,7 +159,7 @@ internal static class Shoes
         }
     }
 
-    private static void Straps(SKCanvas c, float x, int s, Cut cut, GarmentSpec g)
+    private static void Straps(SKCanvas c, float x, int s, Cut cut, Piece g)
     {
         var main = g.Cloth.Main;
         using var straps = new SKPath();

@@ -19,7 +19,7 @@ internal static class Socks
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Clothes);
 
-    private static void Draw(SKCanvas c, GarmentSpec g)
+    private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
         var cloth = cut.Kind is SockKind.Knee or SockKind.OverKnee && g.Cloth.Pattern == Pattern.Plain && g.Item % 2 == 0
@@ -46,7 +46,7 @@ internal static class Socks
         return sock;
     }
 
-    private static void Cuff(SKCanvas c, int s, Cut cut, GarmentSpec g)
+    private static void Cuff(SKCanvas c, int s, Cut cut, Piece g)
     {
         var band = cut.Kind == SockKind.Warmers ? 10f : 12f;
         using var cuff = Body.LegTube(s, cut.Top, cut.Top + band, 1.8f);
@@ -72,7 +72,7 @@ internal static class Socks
         }
     }
 
-    private static void Tights(SKCanvas c, Cut cut, GarmentSpec g, Cloth cloth)
+    private static void Tights(SKCanvas c, Cut cut, Piece g, Cloth cloth)
     {
         using var all = Geometry.Cached("tights", TightsShape);
         if (cut.Kind == SockKind.Sheer)
