@@ -15,10 +15,17 @@ public static class Help
           --window WxH            initial window size in pixels (default 540x960)
           --screenshot PATH       with --after-screen NAME: once screen NAME has been shown for
                                   --frames N frames (default 10), save the window as a PNG and exit
+          --shot-request FILE     with --screenshot: save a picture each time FILE appears (at the
+                                  path it holds, else PATH), then delete FILE; the run ends
+                                  once PATH is saved
           --bench SCREEN          measure SCREEN uncapped over --frames N frames (default 600)
-                                  and print the figures
+                                  and print the figures; a screen loaded from the menu also
+                                  gets its cold and warm load times
+          --tap NAME              with --screenshot or --bench: tap the shown object NAME once
+                                  the screen is open (repeatable, in order)
           --help                  this text
 
-        Exit codes: 0 done, 1 unexpected failure, 2 bad command line, 3 no display.
+        Exit codes: 0 done, 1 unexpected failure, 2 bad command line, 3 no display,
+        4 already running with the same saves.
         """;
 }

@@ -5,7 +5,8 @@ public sealed record HostOptions
 {
     public const string Usage =
         "usage: atelier [--data-dir DIR] [--seed N] [--window WxH] " +
-        "[--screenshot PATH --after-screen NAME [--frames N]] [--bench SCREEN [--frames N]] [--help]";
+        "[--screenshot PATH --after-screen NAME [--frames N] [--shot-request FILE]] [--bench SCREEN [--frames N]] " +
+        "[--tap NAME]... [--help]";
 
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
@@ -15,6 +16,12 @@ public sealed record HostOptions
     public string? AfterScreen { get; init; }
     public string? BenchScreen { get; init; }
     public int? Frames { get; init; }
+
+    /// <summary>A file whose appearance asks the screenshot mode for a picture (at the path it holds).</summary>
+    public string? ShotRequest { get; init; }
+
+    /// <summary>Shown objects tapped, in order, once the screenshot's or benchmark's screen is open.</summary>
+    public IReadOnlyList<string> Taps { get; init; } = [];
     public bool Help { get; init; }
 
     /// <summary>Frames shown before the screenshot, or measured by the benchmark.</summary>
@@ -49,7 +56,7 @@ public sealed record HostOptions
     }
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--seed" or "--window"
-        or "--screenshot" or "--after-screen" or "--frames" or "--bench";
+        or "--screenshot" or "--after-screen" or "--frames" or "--bench" or "--shot-request" or "--tap";
 
     private HostOptions? With(string name, string value) => name switch
     {
@@ -60,6 +67,8 @@ public sealed record HostOptions
         "--after-screen" => value.Length > 0 ? this with { AfterScreen = value } : null,
         "--frames" => int.TryParse(value, out var n) && n > 0 ? this with { Frames = n } : null,
         "--bench" => value.Length > 0 ? this with { BenchScreen = value } : null,
+        "--shot-request" => value.Length > 0 ? this with { ShotRequest = value } : null,
+        "--tap" => value.Length > 0 ? this with { Taps = [.. Taps, value] } : null,
         _ => null,
     };
 
@@ -76,6 +85,8 @@ public sealed record HostOptions
         if (AfterScreen is not null && ScreenshotPath is null) return "--after-screen needs --screenshot";
         if (ScreenshotPath is not null && BenchScreen is not null) return "--screenshot and --bench do not go together";
         if (Frames is not null && ScreenshotPath is null && BenchScreen is null) return "--frames needs --screenshot or --bench";
+        if (ShotRequest is not null && ScreenshotPath is null) return "--shot-request needs --screenshot";
+        if (Taps.Count > 0 && ScreenshotPath is null && BenchScreen is null) return "--tap needs --screenshot or --bench";
         return "";
     }
 }

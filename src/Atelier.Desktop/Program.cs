@@ -5,10 +5,10 @@ using Atelier.Platform;
 namespace Atelier.Desktop;
 
 /// <summary>Entry point: options, the window, then play, a screenshot run or a benchmark. Exit codes:
-/// 0 done, 1 unexpected failure, 2 bad command line, 3 no display.</summary>
+/// 0 done, 1 unexpected failure, 2 bad command line, 3 no display, 4 already running on the same saves.</summary>
 public static class Program
 {
-    public const int Ok = 0, Failed = 1, BadUsage = 2, NoDisplay = 3;
+    public const int Ok = 0, Failed = 1, BadUsage = 2, NoDisplay = 3, AlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -23,12 +23,20 @@ public static class Program
             Console.WriteLine(Help.Text);
             return Ok;
         }
+        var paths = DataPaths.FromEnvironment(options.DataDir);
+        // Before the display check: a second copy is turned away wherever it runs, before any file is touched.
+        using var saves = SaveLock.Take(paths.DataDir);
+        if (saves is null)
+        {
+            Console.Error.WriteLine($"atelier: already running with saves in {paths.DataDir}");
+            return AlreadyRunning;
+        }
         if (DesktopWindow.Unavailable(Environment.GetEnvironmentVariable) is { } why)
         {
             Console.Error.WriteLine(why);
             return NoDisplay;
         }
-        return RunLogged(options, DataPaths.FromEnvironment(options.DataDir));
+        return RunLogged(options, paths);
     }
 
     private static int RunLogged(HostOptions options, DataPaths paths)

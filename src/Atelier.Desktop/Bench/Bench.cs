@@ -23,7 +23,9 @@ public static class Bench
         var loop = new FrameLoop(session, log);
         loop.Step(0);
         var firstFrame = StartClock.SinceStart;
-        if (!ScreenRoutes.Reach(engine, screen, session.Config.SplashScreen)) return Fail($"screen '{screen}' could not be reached", 1);
+        var loads = Open(loop, session, screen, out var reached);
+        if (!reached) return Fail($"screen '{screen}' could not be reached", 1);
+        if (ScreenRoutes.Untapped(engine, options.Taps) is { } missing) return Fail($"no shown object '{missing}' on '{screen}'", 2);
         var n = options.FrameCount;
         for (var i = 0; i < WarmUp; i++) loop.Step((float)Step);
         var ops = new List<RayOp>();
@@ -31,9 +33,23 @@ public static class Bench
         var cpu = CpuSplit.Measure(engine, session.Renderer, ops, n, screen);
         var headless = FrameTimer.Interleaved(n, () => Headless(engine, screen))[0];
         var report = new BenchReport(screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-            session.Renderer.Frame?.Commands.Count ?? 0, ops.Count, m[0], m[1], m[2], m[3], headless, cpu, firstFrame);
+            session.Renderer.Frame?.Commands.Count ?? 0, ops.Count, m[0], m[1], m[2], m[3], headless, cpu, firstFrame)
+        { Taps = options.Taps, Loads = loads };
         Console.WriteLine(report.Text());
         return 0;
+    }
+
+    /// <summary>Opens the screen: one loaded from the menu with its load times, else headless by the game's own flow.</summary>
+    private static LoadTimer.Loads? Open(FrameLoop loop, GameSession session, string screen, out bool reached)
+    {
+        if (ScreenRoutes.NeedsLoad(screen, session.Config.SplashScreen))
+        {
+            var loads = LoadTimer.Measure(loop, session, screen);
+            reached = loads is not null;
+            return loads;
+        }
+        reached = ScreenRoutes.Reach(session.Engine, screen, session.Config.SplashScreen);
+        return null;
     }
 
     /// <summary>A full frame; its Raylib calls are kept, so the replay that follows draws this same picture.</summary>

@@ -8,10 +8,17 @@ public sealed record BenchReport(
     string Screen, int WindowW, int WindowH, int Commands, int RaylibCalls,
     Measured Full, Measured Painting, Measured Replay, Measured Bare, Measured Headless, CpuSplit.Split Cpu, TimeSpan FirstFrame)
 {
+    /// <summary>Objects tapped once the screen was open (a board shown for the measurement).</summary>
+    public IReadOnlyList<string> Taps { get; init; } = [];
+
+    /// <summary>The screen's load times from the menu, when it is loaded that way.</summary>
+    public LoadTimer.Loads? Loads { get; init; }
+
     public string Text()
     {
         var s = new StringBuilder();
-        s.AppendLine(F($"bench {Screen}: window {WindowW}x{WindowH}, uncapped, {Commands} draw commands -> {RaylibCalls} Raylib calls"));
+        var tapped = Taps.Count == 0 ? "" : $" after tapping {string.Join(", ", Taps)}";
+        s.AppendLine(F($"bench {Screen}{tapped}: window {WindowW}x{WindowH}, uncapped, {Commands} draw commands -> {RaylibCalls} Raylib calls"));
         s.AppendLine(Line("screen frame (engine + drawing)", Full));
         s.AppendLine(Line("host painting of its draw list", Painting));
         s.AppendLine(Line("replay of its Raylib calls", Replay));
@@ -25,6 +32,12 @@ public sealed record BenchReport(
         s.AppendLine(F($"  ratio replay / bare:    {Ratio(Replay, Bare):F2}"));
         s.AppendLine(F($"  ratio screen / bare:    {Ratio(Full, Bare):F2}"));
         s.Append(F($"  process start to first drawn frame: {FirstFrame.TotalMilliseconds:F0} ms"));
+        if (Loads is { } l)
+        {
+            s.AppendLine();
+            s.AppendLine(F($"  load from the menu to its first drawn frame, cold (art baked): {l.ColdMs,8:F1} ms, {l.ColdSprites} sprites baked"));
+            s.Append(F($"  load from the menu to its first drawn frame, warm (cached):     {l.WarmMs,8:F1} ms"));
+        }
         return s.ToString();
     }
 

@@ -4,8 +4,8 @@ namespace Atelier.Desktop.Hosting;
 
 /// <summary>
 /// How the screenshot and benchmark modes reach a screen the game would only open after taps: from
-/// the menu, after writing the stored progress the screen needs (a small table of set-ups), the screen
-/// is loaded directly. The splash and the menu come by themselves.
+/// the menu, after writing the stored progress the screen needs when none is saved (a small table of
+/// set-ups), the screen is loaded directly. The splash and the menu come by themselves.
 /// </summary>
 public static class ScreenRoutes
 {
@@ -13,8 +13,11 @@ public static class ScreenRoutes
 
     private static readonly Dictionary<string, Action<SettingsStore>> Setups = new(StringComparer.Ordinal)
     {
-        // The level map shows unlocked levels, so give it a few: levels 1 to 3 as a stored int array.
-        ["STList"] = store => store.SetString("LVUnlocked", Convert.ToBase64String(new byte[] { 1, 1, 0, 0, 0, 2, 0, 0, 0, 3, 0, 0, 0 })),
+        // The level map shows unlocked levels; saved progress is kept, else levels 1 to 3 as a stored int array.
+        ["STList"] = store =>
+        {
+            if (!store.HasKey("LVUnlocked")) store.SetString("LVUnlocked", Convert.ToBase64String(new byte[] { 1, 1, 0, 0, 0, 2, 0, 0, 0, 3, 0, 0, 0 }));
+        },
     };
 
     /// <summary>True when the screen is reached by loading it from the menu rather than by the game's own flow.</summary>
@@ -42,4 +45,17 @@ public static class ScreenRoutes
         }
         return engine.Scenes.ActiveSceneName == screen;
     }
+
+    /// <summary>Taps a shown object through the pointer as a quick click, in one headless frame; false
+    /// when no object of that name is shown.</summary>
+    public static bool Tap(Engine engine, string name)
+    {
+        if (engine.Find(name) is not { } target) return false;
+        engine.Pointer.QueueClick(engine.Input.ScreenCentre(target));
+        engine.RunFrame(1.0 / 60);
+        return true;
+    }
+
+    /// <summary>Taps each named object in turn; the first one not shown, or null when all were tapped.</summary>
+    public static string? Untapped(Engine engine, IEnumerable<string> names) => names.FirstOrDefault(name => !Tap(engine, name));
 }

@@ -3,8 +3,8 @@ using Raylib_cs;
 
 namespace Atelier.Desktop.Hosting;
 
-/// <summary>Shows the game until a screen has been on for some frames, then saves the window as a PNG.
-/// A screen the game opens only after taps is loaded from the menu.</summary>
+/// <summary>Shows the game until a screen has been on for some frames, then saves the window as a PNG
+/// (or each PNG a request file asks for). A screen the game opens only after taps is loaded from the menu.</summary>
 public static class Screenshot
 {
     /// <summary>Wall-clock limit for reaching the screen, so a broken flow cannot hang a test run.</summary>
@@ -13,25 +13,34 @@ public static class Screenshot
     public static int Run(GameSession session, HostOptions options, GameLog log)
     {
         var screen = options.AfterScreen!;
-        if (!session.Engine.Scenes.IsRegistered(screen)) return Fail($"no screen named '{screen}'", 2);
+        var engine = session.Engine;
+        if (!engine.Scenes.IsRegistered(screen)) return Fail($"no screen named '{screen}'", 2);
         var loop = new FrameLoop(session, log);
+        var plan = new ShotPlan(Path.GetFullPath(options.ScreenshotPath!), options.ShotRequest);
         var shown = 0;
-        var saved = false;
+        var done = false;
         var routed = !ScreenRoutes.NeedsLoad(screen, session.Config.SplashScreen);
+        var tapped = false;
         var started = DateTime.UtcNow;
-        while (!saved && !loop.QuitAsked)
+        while (!done && !loop.QuitAsked)
         {
-            if (DateTime.UtcNow - started > Limit) return Fail($"screen '{screen}' was not shown within {Limit.TotalSeconds:F0} s", 1);
-            if (!routed && session.Engine.Scenes.ActiveSceneName == ScreenRoutes.Menu)
+            if (shown == 0 && DateTime.UtcNow - started > Limit) return Fail($"screen '{screen}' was not shown within {Limit.TotalSeconds:F0} s", 1);
+            if (!routed && engine.Scenes.ActiveSceneName == ScreenRoutes.Menu)
             {
-                ScreenRoutes.LoadFromMenu(session.Engine, screen);
+                ScreenRoutes.LoadFromMenu(engine, screen);
                 routed = true;
             }
-            var capture = shown + 1 >= options.FrameCount && session.Engine.Scenes.ActiveSceneName == screen;
-            loop.Step(Raylib.GetFrameTime(), capture ? () => saved = Save(options.ScreenshotPath!, log) : null);
+            var open = engine.Scenes.ActiveSceneName == screen;
+            if (open && !tapped)
+            {
+                if (ScreenRoutes.Untapped(engine, options.Taps) is { } missing) return Fail($"no shown object '{missing}' on '{screen}'", 2);
+                tapped = true;
+            }
+            var target = open && shown + 1 >= options.FrameCount ? plan.Due() : null;
+            loop.Step(Raylib.GetFrameTime(), target is null ? null : () => done = Save(target, log) && plan.Saved(target));
             if (loop.DrawnScreen == screen) shown++;
         }
-        return saved ? 0 : Fail("the window closed before the screenshot was taken", 1);
+        return done ? 0 : Fail("the window closed before the screenshot was taken", 1);
     }
 
     private static bool Save(string path, GameLog log)

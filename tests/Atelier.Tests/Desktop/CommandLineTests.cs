@@ -54,7 +54,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = DesktopProgram.Run(new[] { "--help" }, NoDisplay);
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--seed", "--screenshot", "--after-screen", "--frames", "--bench" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--screenshot", "--after-screen", "--frames", "--bench", "--shot-request", "--tap" })
             Assert.Contains(option, run.StdOut);
     }
 

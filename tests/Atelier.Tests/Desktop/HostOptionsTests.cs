@@ -46,7 +46,16 @@ public sealed class HostOptionsTests
     [InlineData("--window", "20x20")]
     [InlineData("--seed")]
     [InlineData("--colour", "pink")]
+    [InlineData("--shot-request", "req", "--bench", "Menu")]
+    [InlineData("--tap", "EventsBtn")]
     public void Incomplete_or_unknown_options_are_refused(params string[] args) => Assert.NotEqual("", Refused(args));
+
+    [Fact]
+    public void Taps_are_kept_in_the_order_given()
+    {
+        var o = Ok("--bench", "STList", "--tap", "EventsBtn", "--tap", "CloseBtn");
+        Assert.Equal(new[] { "EventsBtn", "CloseBtn" }, o.Taps);
+    }
 
     [Fact]
     public void The_refusal_names_the_unknown_option() => Assert.Contains("--colour", Refused("--colour"));

@@ -42,7 +42,7 @@ public sealed class WindowSmokeTests(VirtualDisplay display, ITestOutputHelper o
     public void A_display_without_OpenGL_is_refused_in_one_line_with_exit_3()
     {
         using var noGl = VirtualDisplay.Private("-extension", "GLX");
-        RequireDisplay(noGl);
+        WindowNeeds.Display(noGl);
         var run = DesktopProgram.Run(new[] { "--data-dir", dataDir }, new Dictionary<string, string?> { ["DISPLAY"] = noGl.Display, ["WAYLAND_DISPLAY"] = null });
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -50,7 +50,7 @@ public sealed class WindowSmokeTests(VirtualDisplay display, ITestOutputHelper o
 
     private Screenshot RunToMenu(string name, params string[] extra)
     {
-        RequireDisplay(display);
+        WindowNeeds.Display(display);
         var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
         if (File.Exists(path)) File.Delete(path);
         var args = new[] { "--data-dir", dataDir, "--seed", "7", "--screenshot", path, "--after-screen", "Menu" }.Concat(extra);
@@ -59,13 +59,6 @@ public sealed class WindowSmokeTests(VirtualDisplay display, ITestOutputHelper o
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         return Screenshot.Load(path);
-    }
-
-    private static void RequireDisplay(VirtualDisplay d)
-    {
-        if (d.Display is not null) return;
-        if (VirtualDisplay.UnderCi) Assert.Fail($"CI must run the window tests: {d.Problem}");
-        Skip.If(true, $"no display for the window test: {d.Problem}");
     }
 
     public void Dispose()

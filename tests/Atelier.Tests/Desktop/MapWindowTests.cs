@@ -1,0 +1,149 @@
+using System.Numerics;
+using Atelier.Core;
+using Atelier.Desktop.Window;
+using Atelier.Platform;
+using Atelier.Platform.Storage;
+using Atelier.Tests.Driver;
+using Atelier.Tests.Hub;
+using Xunit.Abstractions;
+
+namespace Atelier.Tests.Desktop;
+
+/// <summary>
+/// The level map in the real window, on stored progress: a mouse drag sent through the X server must
+/// scroll the map under the fixed balance bar, up to the stored newest level, shown open. Where things
+/// are is found in the headless game with the same progress and the same drag, not copied from the
+/// layout. It boots the headless game too, so it runs with the game tests.
+/// </summary>
+[Collection("game")]
+public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private const int WindowW = 540, WindowH = 960, Newest = 12;
+    private readonly string dataDir = Directory.CreateTempSubdirectory("atelier-map-").FullName;
+    private static readonly Letterbox Box = Letterbox.Fit(WindowW, WindowH);
+    private readonly VirtualDisplay display = new();
+
+    /// <summary>Window rectangles and points of the test, in window pixels (y down).</summary>
+    private sealed record Layout(Vector2 From, Vector2 To, RectF[] Bar, RectF Map, RectF NewestBefore, RectF NewestAfter, RectF LockedAfter);
+
+    [SkippableFact]
+    public void A_mouse_drag_scrolls_the_map_under_the_bar_up_to_the_stored_newest_level()
+    {
+        var x = new XDoTool(WindowNeeds.Xdotool(display), display.Display!, output);
+        StoreProgress();
+        var at = Plan();
+        Assert.True(at.NewestBefore.Y + at.NewestBefore.H < 0, "the newest level is on screen before the drag: it proves nothing");
+        var (before, after) = (ShotPath("map-before-drag.png"), ShotPath("map-after-drag.png"));
+        var request = Path.Combine(dataDir, "shot.request");
+        using (var game = GameWindow.Start(display.Display!, dataDir, "--seed", "7", "--window", $"{WindowW}x{WindowH}",
+                   "--screenshot", after, "--after-screen", "STList", "--shot-request", request))
+        {
+            game.WaitForLog("Showing screen STList.");
+            game.RequestShot(request, before);
+            x.Drag(x.GameWindowId(), at.From, at.To, steps: 20);
+            // The camera closes in on the finger over a few frames after the last move.
+            Thread.Sleep(1500);
+            game.RequestShot(request, after);
+            game.AssertExits(0);
+        }
+        output.WriteLine($"before the drag: {before}\nafter the drag:  {after}");
+        var (b, a) = (Screenshot.Load(before), Screenshot.Load(after));
+        AssertNotBlank(b);
+        AssertNotBlank(a);
+        foreach (var piece in at.Bar) Assert.True(Changed(b, a, piece) < 0.01, $"the balance bar changed at {piece}: {Changed(b, a, piece):P1} of it");
+        Assert.True(Changed(b, a, at.Map) > 0.3, $"the map barely moved: {Changed(b, a, at.Map):P1} of it changed");
+        Assert.True(Rose(a, at.NewestAfter) > 50, $"level {Newest} is not shown open: rose {Rose(a, at.NewestAfter):F0}");
+        Assert.True(Rose(a, at.LockedAfter) < 20, $"level {Newest + 1} is not shown locked: rose {Rose(a, at.LockedAfter):F0}");
+    }
+
+    private void StoreProgress()
+    {
+        var log = new GameLog();
+        var store = new SettingsStore(new DurableStoreFile(dataDir, log), log);
+        Assert.True(StoredIntArray.WriteIntArray(store, "LVUnlocked", Enumerable.Range(1, Newest).ToArray()));
+        Assert.True(store.Save());
+    }
+
+    /// <summary>Plays the same route and drag headless: from the menu to the map, then a drag down
+    /// the left edge, clear of the stops, from under the balance bar to above the bottom bar.</summary>
+    private static Layout Plan()
+    {
+        using var g = new GameDriver(seed: 7);
+        g.RunUntilScreen("Menu");
+        g.StoreLevels(Enumerable.Range(1, Newest).ToArray());
+        g.Load();
+        g.Step(5);
+        var bar = OnWindow(g, g.Get("coinBd"));
+        var bottom = OnWindow(g, g.Get("BottomBar"));
+        var map = new RectF(0, bar.Y + bar.H, WindowW, bottom.Y - (bar.Y + bar.H));
+        // The bar's pieces, inset: the map shows between them and around their rounded corners.
+        var pieces = new[] { "CoinBalance", "GemBalance", "CoinStoreBtn" }.Select(n => Inset(OnWindow(g, g.Get(n)), 0.2f)).ToArray();
+        var newestBefore = OnWindow(g, g.Level(Newest).GetChild(1));
+        var (from, to) = (new Vector2(40, MathF.Ceiling(map.Y + 20)), new Vector2(40, MathF.Floor(map.Y + map.H - 20)));
+        Assert.Null(g.Engine.Input.HitTest(ToScreen(from)).Target);
+        g.Drag(ToScreen(from), ToScreen(to), steps: 20, holdFrames: 30);
+        g.Run(3);
+        return new Layout(from, to, pieces, map, newestBefore, OnWindow(g, g.Level(Newest).GetChild(1)), OnWindow(g, g.Level(Newest + 1).GetChild(1)));
+    }
+
+    private static RectF OnWindow(GameDriver g, GameObject o)
+    {
+        var camera = o.SelfAndAncestors().Any(a => a.GetComponent<Canvas>() is not null) ? null : g.Engine.MainCamera;
+        var r = ScreenLayout.RectOf(o.transform, o.transform.worldSize, camera);
+        return new RectF(Box.OffsetX + r.X * Box.Scale, Box.OffsetY + r.Y * Box.Scale, r.W * Box.Scale, r.H * Box.Scale);
+    }
+
+    private static RectF Inset(RectF r, float share) =>
+        new(r.X + r.W * share / 2, r.Y + r.H * share / 2, r.W * (1 - share), r.H * (1 - share));
+
+    /// <summary>A window pixel as a point of the reference screen (y up).</summary>
+    private static Vector2 ToScreen(Vector2 window) =>
+        new((window.X - Box.OffsetX) / Box.Scale, Pointer.ReferenceHeight - (window.Y - Box.OffsetY) / Box.Scale);
+
+    private static void AssertNotBlank(Screenshot shot)
+    {
+        var (distinct, top) = shot.Variety(0, 0, shot.Width, shot.Height);
+        Assert.True(distinct >= 16 && top < 0.9, $"the window looks blank: {distinct} colours, the commonest covers {top:P0}");
+    }
+
+    /// <summary>The share of pixels in the rectangle whose colour changed visibly.</summary>
+    private static double Changed(Screenshot a, Screenshot b, RectF r)
+    {
+        int changed = 0, total = 0;
+        foreach (var (px, py) in Pixels(r))
+        {
+            var (p, q) = (a.At(px, py), b.At(px, py));
+            total++;
+            if (Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))) > 32) changed++;
+        }
+        return changed / (double)Math.Max(1, total);
+    }
+
+    /// <summary>How rose (rather than grey) a stop's disc is, sampled in a band below its number.</summary>
+    private static double Rose(Screenshot shot, RectF stop)
+    {
+        var band = new RectF(stop.X + stop.W * 0.4f, stop.Y + stop.H * 0.64f, stop.W * 0.2f, stop.H * 0.08f);
+        var pixels = Pixels(band).Select(p => shot.At(p.X, p.Y)).ToList();
+        Assert.NotEmpty(pixels);
+        return pixels.Average(c => c.Red - (c.Green + c.Blue) / 2.0);
+    }
+
+    private static IEnumerable<(int X, int Y)> Pixels(RectF r)
+    {
+        for (var y = Math.Max(0, (int)r.Y); y < Math.Min(WindowH, (int)(r.Y + r.H)); y++)
+            for (var x = Math.Max(0, (int)r.X); x < Math.Min(WindowW, (int)(r.X + r.W)); x++) yield return (x, y);
+    }
+
+    private static string ShotPath(string name)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+        if (File.Exists(path)) File.Delete(path);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        display.Dispose();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+}
