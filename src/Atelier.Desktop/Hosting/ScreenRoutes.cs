@@ -52,6 +52,8 @@ public static class ScreenRoutes
     {
         if (engine.Find(name) is not { } target) return false;
         engine.Pointer.QueueClick(engine.Input.ScreenCentre(target));
+        // A click on a screen that has not had its first frame waits one frame more.
+        engine.RunFrame(1.0 / 60);
         engine.RunFrame(1.0 / 60);
         return true;
     }

@@ -9,7 +9,8 @@ namespace Atelier.Platform;
 /// <list type="number">
 /// <item>the clock advances by the frame's length;</item>
 /// <item>work handed over from other threads (<see cref="Post"/>) runs, in order of arrival;</item>
-/// <item>pointer input: taps reach their controls and the handlers run;</item>
+/// <item>pointer input: taps reach their controls and the handlers run (a quick click on a screen
+/// that has not had its first frame yet waits for the next frame, so its set-up has run);</item>
 /// <item>fixed-rate steps: as many 0.02 s steps as the accumulated frame time holds;</item>
 /// <item>first-frame steps of components whose objects are shown and not yet started;</item>
 /// <item>frame updates;</item>
@@ -75,6 +76,7 @@ public sealed class Engine
         Input.Handle();
         RunFixedSteps(ticks);
         ForEachComponent(c => !c.started, c => { c.started = true; c.OnStart(); });
+        foreach (var s in Scenes.Open) s.HasStarted = true;
         ForEachComponent(c => c.started, c => c.OnUpdate());
         Routines.RunTimed(frame);
         if (renderer is not null) renderer.Render(DrawListBuilder.Build(this));

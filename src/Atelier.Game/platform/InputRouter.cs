@@ -31,7 +31,10 @@ public sealed class InputRouter
     internal void Handle()
     {
         var p = engine.Pointer;
-        while (p.TakeQueuedClick()) QuickTap(p.position);
+        var waiting = 0;
+        while (p.TakeQueuedClick())
+            if (!QuickTap(p.position)) waiting++;
+        p.Requeue(waiting);
         if (p.wheel != 0) Wheel(p.position, p.wheel);
         if (p.pressedThisFrame) Press(p.position);
         else if (p.held) Move(p.position);
@@ -70,10 +73,13 @@ public sealed class InputRouter
         return null;
     }
 
-    private void QuickTap(Vector2 at)
+    /// <summary>Taps at once; false when the control's screen has not had its first frame yet.</summary>
+    private bool QuickTap(Vector2 at)
     {
         var (_, target) = HitTest(at);
+        if (target is Component { gameObject.Scene.HasStarted: false }) return false;
         Fire(target);
+        return true;
     }
 
     private void Press(Vector2 at)

@@ -52,6 +52,14 @@ public sealed class Pointer
         queuedPresses++;
     }
 
+    /// <summary>Puts clicks back for the next frame, at this frame's position.</summary>
+    internal void Requeue(int clicks)
+    {
+        if (clicks <= 0) return;
+        nextPosition = position;
+        queuedPresses += clicks;
+    }
+
     internal bool TakeQueuedClick()
     {
         if (queuedPresses == 0) return false;

@@ -16,6 +16,9 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => roots;
     public bool IsOpen { get; internal set; } = true;
 
+    /// <summary>Set once the screen's first frame has run its first-frame steps; taps wait for it.</summary>
+    public bool HasStarted { get; internal set; }
+
     /// <summary>Creates a root object at the end of the screen's roots.</summary>
     public GameObject CreateObject(string objectName)
     {

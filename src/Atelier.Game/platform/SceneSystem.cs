@@ -18,7 +18,7 @@ public sealed class SceneSystem
     internal SceneSystem(Engine engine)
     {
         this.engine = engine;
-        Persistent = new Scene(engine, "KeptAlive");
+        Persistent = new Scene(engine, "KeptAlive") { HasStarted = true };
     }
 
     /// <summary>Holds the objects kept alive across screen loads.</summary>

@@ -146,4 +146,24 @@ public sealed class InterfaceTests
         sc.H.Tap(row3);
         Assert.Equal(["Row3"], sc.Taps);
     }
+
+    [Fact]
+    public void A_click_on_a_screen_before_its_first_frame_waits_until_its_set_up_has_run()
+    {
+        var h = new EngineHarness().Open("Old", _ => { });
+        var seen = new List<string>();
+        h.Engine.Scenes.Register("New", s =>
+        {
+            var canvas = Build.Canvas(s);
+            var setUp = canvas.AddComponent(new Probe());
+            var b = Build.Box(canvas, "Btn", 0, 0, 300, 300).AddComponent<Button>();
+            b.onClick += () => seen.Add(setUp.Journal.Contains("start") ? "tap after set-up" : "tap before set-up");
+        });
+        h.Engine.Scenes.LoadScene("New");
+        h.Step();
+        h.TapAt(new Vector2(540, 960));
+        Assert.Empty(seen);
+        h.Step();
+        Assert.Equal(["tap after set-up"], seen);
+    }
 }
