@@ -77,12 +77,7 @@ internal static class Body
             outer.Add(new SKPoint(c.X + nn.X * half, c.Y + nn.Y * half));
             inner.Add(new SKPoint(c.X - nn.X * half, c.Y - nn.Y * half));
         }
-        inner.Reverse();
-        var p = new SKPath();
-        Spline.Through(p, outer);
-        Spline.Through(p, inner, join: true);
-        p.Close();
-        return p;
+        return Tube(outer, inner);
     }
 
     /// <summary>One leg (or a trouser leg, sock or boot over it) from y0 to y1, widened by <paramref name="ease"/>.</summary>
@@ -100,6 +95,12 @@ internal static class Body
             outer.Add(new SKPoint(c + side * (half + f), y));
             inner.Add(new SKPoint(c - side * (half + f * 0.6f), y));
         }
+        return Tube(outer, inner);
+    }
+
+    /// <summary>A closed tube: along one edge, then back along the other.</summary>
+    private static SKPath Tube(List<SKPoint> outer, List<SKPoint> inner)
+    {
         inner.Reverse();
         var p = new SKPath();
         Spline.Through(p, outer);
