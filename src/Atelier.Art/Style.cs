@@ -136,4 +136,16 @@ internal static class Style
         p.AddOval(r);
         return p;
     }
+
+    /// <summary>A round-topped arch filling the rectangle: straight sides, a half circle on top.</summary>
+    public static SKPath Arch(SKRect r)
+    {
+        var p = new SKPath();
+        p.MoveTo(r.Left, r.Bottom);
+        p.LineTo(r.Left, r.Top + r.Width / 2);
+        p.ArcTo(new SKRect(r.Left, r.Top, r.Right, r.Top + r.Width), 180, 180, false);
+        p.LineTo(r.Right, r.Bottom);
+        p.Close();
+        return p;
+    }
 }

@@ -33,12 +33,7 @@ internal static class Boutique
 
     private static void ShopWindow(SKCanvas c, SKRect r)
     {
-        using var arch = new SKPath();
-        arch.MoveTo(r.Left, r.Bottom);
-        arch.LineTo(r.Left, r.Top + r.Width / 2);
-        arch.ArcTo(new SKRect(r.Left, r.Top, r.Right, r.Top + r.Width), 180, 180, false);
-        arch.LineTo(r.Right, r.Bottom);
-        arch.Close();
+        using var arch = Arch(r);
         c.Save();
         c.ClipPath(arch, antialias: true);
         Sky(c, r, C(0xC4E8F9), C(0xF0FAFF));

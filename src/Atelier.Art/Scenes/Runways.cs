@@ -65,12 +65,7 @@ internal static class Runways
     private static void Screen(SKCanvas c, Show show, int index)
     {
         var r = new SKRect(300, 330, 780, 1060);
-        using var arch = new SKPath();
-        arch.MoveTo(r.Left, r.Bottom);
-        arch.LineTo(r.Left, r.Top + r.Width / 2);
-        arch.ArcTo(new SKRect(r.Left, r.Top, r.Right, r.Top + r.Width), 180, 180, false);
-        arch.LineTo(r.Right, r.Bottom);
-        arch.Close();
+        using var arch = Arch(r);
         Glow(c, r.MidX, r.MidY, 330, show.Light, 0.5f);
         c.Save();
         c.ClipPath(arch, antialias: true);
