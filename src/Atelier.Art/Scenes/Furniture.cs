@@ -40,17 +40,6 @@ internal static class Furniture
         foreach (var s in new[] { -1, 1 }) Drape(c, r, s, curtain);
     }
 
-    private static SKPath Arch(SKRect r)
-    {
-        var p = new SKPath();
-        p.MoveTo(r.Left, r.Bottom);
-        p.LineTo(r.Left, r.Top + r.Width / 2);
-        p.ArcTo(new SKRect(r.Left, r.Top, r.Right, r.Top + r.Width), 180, 180, false);
-        p.LineTo(r.Right, r.Bottom);
-        p.Close();
-        return p;
-    }
-
     private static void Drape(SKCanvas c, SKRect r, int s, SKColor color)
     {
         var edge = s < 0 ? r.Left - 40 : r.Right + 40;
