@@ -1,3 +1,4 @@
+using Atelier.Core;
 using Atelier.Platform;
 
 namespace Atelier.Desktop.Hosting;
@@ -16,7 +17,7 @@ public static class ScreenRoutes
         // The level map shows unlocked levels; saved progress is kept, else levels 1 to 3 as a stored int array.
         ["STList"] = store =>
         {
-            if (!store.HasKey("LVUnlocked")) store.SetString("LVUnlocked", Convert.ToBase64String(new byte[] { 1, 1, 0, 0, 0, 2, 0, 0, 0, 3, 0, 0, 0 }));
+            if (!store.HasKey(StoredKeys.LevelsUnlocked)) store.SetString(StoredKeys.LevelsUnlocked, Convert.ToBase64String(new byte[] { 1, 1, 0, 0, 0, 2, 0, 0, 0, 3, 0, 0, 0 }));
         },
     };
 

@@ -22,9 +22,9 @@ public sealed partial class Controller
             SetText(levelText, TwoDigits(n));
             SetText(VSText, "VS " + (n < girlnames.Length ? girlnames[n] : ""));
         }
-        if (Store.HasKey("coin")) coin = Store.GetInt("coin");
+        if (Store.HasKey(StoredKeys.Coin)) coin = Store.GetInt(StoredKeys.Coin);
         SetText(coinText, coin.ToString(CultureInfo.InvariantCulture));
-        if (Store.HasKey("gem")) gem = Store.GetInt("gem");
+        if (Store.HasKey(StoredKeys.Gem)) gem = Store.GetInt(StoredKeys.Gem);
         SetText(gemText, gem.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -61,9 +61,9 @@ public sealed partial class Controller
         if (gem >= gems)
         {
             gem -= gems;
-            coin += coins;
-            Store.SetInt("gem", gem);
-            Store.SetInt("coin", coin);
+            coin = Balance.Credit(coin, coins);
+            Store.SetInt(StoredKeys.Gem, gem);
+            Store.SetInt(StoredKeys.Coin, coin);
             Store.Save();
             sounds?.PlayOneShot(coinsd);
             return;

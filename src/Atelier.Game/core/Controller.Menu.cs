@@ -11,7 +11,7 @@ public sealed partial class Controller
     /// <summary>Outside pages (configuration values set by the screen).</summary>
     public string privacyUrl = "", moreGamesUrl = "";
 
-    public const string SoundKey = "GameSound";
+    public const string SoundKey = StoredKeys.Sound;
     public const string SoundOn = "SOUND ON", SoundOff = "SOUND OFF";
 
     public void StartGame()
@@ -23,7 +23,7 @@ public sealed partial class Controller
     private IEnumerator<Wait> BeginGame()
     {
         yield return Wait.Seconds(2);
-        Scenes.LoadScene(Store.HasKey("LVUnlocked") ? "STList" : "IntroSC");
+        Scenes.LoadScene(Store.HasKey(StoredKeys.LevelsUnlocked) ? "STList" : "IntroSC");
     }
 
     public void QuitList()

@@ -37,8 +37,8 @@ public sealed class cameramv : Component
         pressesSeen = Input.pressCount;
         var newest = FindGlideEnd();
         PlaceMarker();
-        if (!Store.HasKey("lastmax")) return;
-        lastmax = Store.GetInt("lastmax");
+        if (!Store.HasKey(StoredKeys.LastMax)) return;
+        lastmax = Store.GetInt(StoredKeys.LastMax);
         if (newest is { } n && lastmax < n) spotmove = true;
     }
 
@@ -46,8 +46,8 @@ public sealed class cameramv : Component
     /// or none when there is no newest level with a button to glide to.</summary>
     private int? FindGlideEnd()
     {
-        if (spot is null || levelBtns is null || !Store.HasKey("LVUnlocked")) return null;
-        Controller.lvunlocks = StoredIntArray.ReadIntArray(Store, Log, "LVUnlocked");
+        if (spot is null || levelBtns is null || !Store.HasKey(StoredKeys.LevelsUnlocked)) return null;
+        Controller.lvunlocks = StoredIntArray.ReadIntArray(Store, Log, StoredKeys.LevelsUnlocked);
         var newest = LevelButtons.Newest(Controller.lvunlocks);
         var found = false;
         foreach (var c in levelBtns.Children.ToArray())
@@ -62,10 +62,10 @@ public sealed class cameramv : Component
     /// <summary>Back to the stored place; a coordinate missing or unusable keeps the screen's own.</summary>
     private void PlaceMarker()
     {
-        if (spot is null || !Store.HasKey("posx")) return;
+        if (spot is null || !Store.HasKey(StoredKeys.MarkerX)) return;
         var p = spot.transform.position;
-        var x = Store.GetFloat("posx", p.X);
-        var y = Store.GetFloat("posy", p.Y);
+        var x = Store.GetFloat(StoredKeys.MarkerX, p.X);
+        var y = Store.GetFloat(StoredKeys.MarkerY, p.Y);
         spot.transform.position = new Vector3(float.IsFinite(x) ? x : p.X, float.IsFinite(y) ? y : p.Y, p.Z);
     }
 

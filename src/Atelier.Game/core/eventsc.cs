@@ -48,9 +48,9 @@ public sealed class eventsc : Component
 
     public void SetCoinBd()
     {
-        if (Store.HasKey("coin")) Controller.coin = Store.GetInt("coin");
+        if (Store.HasKey(StoredKeys.Coin)) Controller.coin = Store.GetInt(StoredKeys.Coin);
         SetText(coinText, Controller.coin.ToString(CultureInfo.InvariantCulture));
-        if (Store.HasKey("gem")) Controller.gem = Store.GetInt("gem");
+        if (Store.HasKey(StoredKeys.Gem)) Controller.gem = Store.GetInt(StoredKeys.Gem);
         SetText(gemText, Controller.gem.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -58,9 +58,9 @@ public sealed class eventsc : Component
     private void OpenLevels()
     {
         if (storyLevels is null) return;
-        if (Store.HasKey("LVUnlocked"))
+        if (Store.HasKey(StoredKeys.LevelsUnlocked))
         {
-            unlocked = Controller.lvunlocks = StoredIntArray.ReadIntArray(Store, Log, "LVUnlocked");
+            unlocked = Controller.lvunlocks = StoredIntArray.ReadIntArray(Store, Log, StoredKeys.LevelsUnlocked);
             var newest = LevelButtons.Newest(unlocked);
             foreach (var level in storyLevels.Children.ToArray())
                 if (LevelButtons.TryNumber(level, out var n) && unlocked.Contains(n))
@@ -107,10 +107,10 @@ public sealed class eventsc : Component
         if (spot is not null)
         {
             var p = spot.transform.position;
-            Store.SetFloat("posx", p.X);
-            Store.SetFloat("posy", p.Y);
+            Store.SetFloat(StoredKeys.MarkerX, p.X);
+            Store.SetFloat(StoredKeys.MarkerY, p.Y);
         }
-        if (LevelButtons.Newest(unlocked) is { } newest) Store.SetInt("lastmax", newest);
+        if (LevelButtons.Newest(unlocked) is { } newest) Store.SetInt(StoredKeys.LastMax, newest);
         Store.Save();
         CheckStoryClick(n);
     }

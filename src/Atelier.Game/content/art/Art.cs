@@ -63,6 +63,11 @@ public static class Art
     /// <summary>Garment <paramref name="item"/> of a category on the doll canvas.</summary>
     public static Sprite Garment(ClothingCategory category, int item) => Doll($"doll/{category}/{item}");
 
+    /// <summary>A square thumbnail of a doll-canvas picture (a garment, an event garment) for lists and
+    /// shop tiles: the picture cropped to what it covers and fitted into the square, apart from its
+    /// full-size layer. Its id is "thumb/" + the picture's id + "@SxS".</summary>
+    public static Sprite Thumb(Sprite layer, int size) => new($"thumb/{layer.Id}@{size}x{size}", size, size);
+
     private static Sprite Doll(string id) => new(id, DollWidth, DollHeight, WorldPixelsPerUnit);
 
     private static Sprite Ui(string recipe, int w, int h) => new($"ui/{recipe}@{w}x{h}", w, h);
