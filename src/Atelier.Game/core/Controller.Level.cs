@@ -30,7 +30,16 @@ public sealed partial class Controller
         OpenLevel(n);
     }
 
-    /// <summary>The level's opening: the shop preload and the meeting chat, built by the contest
-    /// and shop subsystems.</summary>
-    partial void OpenLevel(int n);
+    /// <summary>The level's opening: the meeting chat of the contest and the shop's preload.</summary>
+    private void OpenLevel(int n)
+    {
+        OpenContest(n);
+        OpenShopHook();
+    }
+
+    /// <summary>Starts the contest's opening steps (the meeting chat).</summary>
+    partial void OpenContest(int n);
+
+    /// <summary>Starts the shop preload of the level.</summary>
+    partial void OpenShopHook();
 }

@@ -60,6 +60,10 @@ public static class Art
     /// <summary>The paper doll's base figure with a skin tone (0..4).</summary>
     public static Sprite DollBase(int skin) => Doll($"doll/base/{skin}");
 
+    /// <summary>The base figure of the girl of event class <paramref name="eventClass"/> (1..15): her
+    /// own skin tone and face, on the doll canvas, dressed by the event wardrobe's layers.</summary>
+    public static Sprite EventGirlBase(int eventClass) => Doll($"doll/eventgirl/{eventClass}");
+
     /// <summary>Garment <paramref name="item"/> of a category on the doll canvas.</summary>
     public static Sprite Garment(ClothingCategory category, int item) => Doll($"doll/{category}/{item}");
 
