@@ -23,6 +23,7 @@ public static class Help
                                   gets its cold and warm load times
           --tap NAME              with --screenshot or --bench: tap the shown object NAME once
                                   the screen is open (repeatable, in order)
+          --time-scale X          run the game clock X times faster (0.25 to 64; default 1)
           --help                  this text
 
         Exit codes: 0 done, 1 unexpected failure, 2 bad command line, 3 no display,

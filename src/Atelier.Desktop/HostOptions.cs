@@ -6,7 +6,7 @@ public sealed record HostOptions
     public const string Usage =
         "usage: atelier [--data-dir DIR] [--seed N] [--window WxH] " +
         "[--screenshot PATH --after-screen NAME [--frames N] [--shot-request FILE]] [--bench SCREEN [--frames N]] " +
-        "[--tap NAME]... [--help]";
+        "[--tap NAME]... [--time-scale X] [--help]";
 
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
@@ -23,6 +23,10 @@ public sealed record HostOptions
     /// <summary>Shown objects tapped, in order, once the screenshot's or benchmark's screen is open.</summary>
     public IReadOnlyList<string> Taps { get; init; } = [];
     public bool Help { get; init; }
+
+    /// <summary>How much faster than the real clock the game clock runs (window tests play long
+    /// timelines quickly with it); 1 for play.</summary>
+    public double TimeScale { get; init; } = 1;
 
     /// <summary>Frames shown before the screenshot, or measured by the benchmark.</summary>
     public int FrameCount => Frames ?? (BenchScreen is null ? 10 : 600);
@@ -56,7 +60,7 @@ public sealed record HostOptions
     }
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--seed" or "--window"
-        or "--screenshot" or "--after-screen" or "--frames" or "--bench" or "--shot-request" or "--tap";
+        or "--screenshot" or "--after-screen" or "--frames" or "--bench" or "--shot-request" or "--tap" or "--time-scale";
 
     private HostOptions? With(string name, string value) => name switch
     {
@@ -69,6 +73,8 @@ public sealed record HostOptions
         "--bench" => value.Length > 0 ? this with { BenchScreen = value } : null,
         "--shot-request" => value.Length > 0 ? this with { ShotRequest = value } : null,
         "--tap" => value.Length > 0 ? this with { Taps = [.. Taps, value] } : null,
+        "--time-scale" => double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var x)
+            && x is >= 0.25 and <= 64 ? this with { TimeScale = x } : null,
         _ => null,
     };
 

@@ -70,7 +70,7 @@ public static class Program
             using var session = GameSession.Boot(options, paths, log);
             if (bench) return Bench.Bench.Run(session, options, log);
             if (options.ScreenshotPath is not null) return Screenshot.Run(session, options, log);
-            new FrameLoop(session, log).Run();
+            new FrameLoop(session, log, options.TimeScale).Run();
             return Ok;
         }
         finally

@@ -9,7 +9,7 @@ namespace Atelier.Desktop.Hosting;
 /// the frame in which the game quits or the window's close button is pressed, or when the caller's
 /// check says so.
 /// </summary>
-public sealed class FrameLoop(GameSession session, GameLog log)
+public sealed class FrameLoop(GameSession session, GameLog log, double timeScale = 1)
 {
     /// <summary>A stall (a long bake, a dragged window) advances the game at most this much.</summary>
     private const float MaxFrameSeconds = 0.1f;
@@ -26,7 +26,7 @@ public sealed class FrameLoop(GameSession session, GameLog log)
         session.Mouse.Feed(engine.Pointer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         // The list drawn in this frame shows the screens open at its start; loads apply at its end.
         var screen = engine.Scenes.ActiveSceneName;
-        engine.RunFrame((double)Math.Clamp(seconds, 0, MaxFrameSeconds), session.Renderer);
+        engine.RunFrame(Math.Clamp(seconds, 0, MaxFrameSeconds) * timeScale, session.Renderer);
         session.Renderer.Present(beforeSwap);
         // Logged once the screen's first frame is on the window, its pictures baked.
         if (screen != DrawnScreen) log.Info($"Showing screen {screen}.");

@@ -15,7 +15,7 @@ public static class Screenshot
         var screen = options.AfterScreen!;
         var engine = session.Engine;
         if (!engine.Scenes.IsRegistered(screen)) return Fail($"no screen named '{screen}'", 2);
-        var loop = new FrameLoop(session, log);
+        var loop = new FrameLoop(session, log, options.TimeScale);
         var plan = new ShotPlan(Path.GetFullPath(options.ScreenshotPath!), options.ShotRequest);
         var shown = 0;
         var done = false;

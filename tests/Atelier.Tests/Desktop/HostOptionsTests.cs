@@ -48,6 +48,9 @@ public sealed class HostOptionsTests
     [InlineData("--colour", "pink")]
     [InlineData("--shot-request", "req", "--bench", "Menu")]
     [InlineData("--tap", "EventsBtn")]
+    [InlineData("--time-scale", "0")]
+    [InlineData("--time-scale", "100")]
+    [InlineData("--time-scale", "fast")]
     public void Incomplete_or_unknown_options_are_refused(params string[] args) => Assert.NotEqual("", Refused(args));
 
     [Fact]
@@ -55,6 +58,13 @@ public sealed class HostOptionsTests
     {
         var o = Ok("--bench", "STList", "--tap", "EventsBtn", "--tap", "CloseBtn");
         Assert.Equal(new[] { "EventsBtn", "CloseBtn" }, o.Taps);
+    }
+
+    [Fact]
+    public void The_game_clock_runs_at_the_real_speed_unless_told()
+    {
+        Assert.Equal(1, Ok().TimeScale);
+        Assert.Equal(8, Ok("--time-scale", "8").TimeScale);
     }
 
     [Fact]
