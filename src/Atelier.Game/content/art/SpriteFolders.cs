@@ -25,6 +25,13 @@ public sealed class SpriteFolders : ISpriteFolders
             .Select(i => new Sprite($"{folder}/{i}", f.W, f.H, Art.WorldPixelsPerUnit)).ToArray();
     }
 
+    /// <summary>Picture i of a folder, named as the folder names it (for thumbnails drawn from it).</summary>
+    public static Sprite Picture(string folder, int i)
+    {
+        var (w, h) = Folders.TryGetValue(folder, out var f) ? (f.W, f.H) : (Art.DollWidth, Art.DollHeight);
+        return new Sprite($"{folder}/{i}", w, h, Art.WorldPixelsPerUnit);
+    }
+
     public static IEnumerable<string> Names => Folders.Keys;
 
     /// <summary>Event class K's eleven wardrobes ("girlK/Hairs" ...), on the doll canvas, as many
