@@ -59,8 +59,10 @@ public static class EventScreen
         var ribbon = Ui.Node(canvas, "Header", 60, HeaderY, 820, 130);
         ribbon.AddComponent(new Image { sprite = ArtIds.Ribbon(820, 130), raycastTarget = false });
         Ui.Text(ribbon, "Title", ListTitles.Styles[n], 0, 8, 700, 64, Look.BodySize, Look.OnDark, bold: true);
-        Ui.Text(ribbon, "Subtitle", $"EVENT {Controller.TwoDigits(n)} · STYLE {ListTitles.EventGirls[n].ToUpperInvariant()}", 0, -92, 600, 44,
-            Look.SmallSize, Look.Plum, bold: true);
+        var chip = Ui.Node(canvas, "Subtitle", -200, HeaderY - 105, 440, 70);
+        chip.AddComponent(new Image { sprite = ArtIds.Chip(440, 70), raycastTarget = false });
+        Ui.Text(chip, "Caption", $"EVENT {Controller.TwoDigits(n)} · STYLE {ListTitles.EventGirls[n].ToUpperInvariant()}", 0, 2, 410, 60,
+            30, Look.Plum, bold: true);
         girl.exitBtn = Ui.IconButton(canvas, "exitBtn", "home", -470, HeaderY, 110, () => Leave(girl)).gameObject;
     }
 
