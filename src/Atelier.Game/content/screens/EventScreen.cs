@@ -96,8 +96,18 @@ public static class EventScreen
     {
         girl.restyleBtn = Ui.Button(canvas, "restyleBtn", "RESTYLE", -250, ShowRowY, 420, 150, null, ButtonStyle.White, Look.HeadingSize).gameObject;
         girl.showBtn = Ui.Button(canvas, "showBtn", "SHOW", 250, ShowRowY, 420, 150, null, ButtonStyle.Rose, Look.HeadingSize).gameObject;
+        var ask = Ui.Node(girl.showBtn, "Ask", -250, 150, 640, 80);
+        ask.AddComponent(new Image { sprite = ArtIds.Chip(640, 80), raycastTarget = false });
+        Ui.Text(ask, "Caption", "Ready for the street show?", 0, 2, 600, 70, Look.BodySize, Look.Plum, bold: true);
         girl.restyleBtn.SetActive(false);
         girl.showBtn.SetActive(false);
+        var live = Ui.Node(canvas, "StreetShow", 0, ShowRowY, 620, 110);
+        live.AddComponent(new Image { sprite = ArtIds.Ribbon(620, 110), raycastTarget = false });
+        Ui.Text(live, "Caption", "STREET SHOW", 0, 6, 480, 80, Look.HeadingSize, Look.OnDark, bold: true);
+        Ui.Picture(live, "StarLeft", ArtIds.Icon("star", 64), -250, 6, 64, 64);
+        Ui.Picture(live, "StarRight", ArtIds.Icon("star", 64), 250, 6, 64, 64);
+        live.SetActive(false);
+        canvas.AddComponent(new StreetShowSign { sign = live, girl = girl });
     }
 
     /// <summary>One toggle per row of the points table (a handful for the unscored category), each
@@ -106,5 +116,19 @@ public static class EventScreen
     {
         var folder = EventWardrobe.Folder(data.Number, c);
         return Enumerable.Range(0, EventWardrobe.ItemCount(data.Points, c)).Select(i => SpriteFolders.Picture(folder, i)).ToArray();
+    }
+}
+
+/// <summary>Shows the "street show" sign while the girl walks in front of the street, before the result.</summary>
+public sealed class StreetShowSign : Component
+{
+    public GameObject? sign;
+    public EventGirl? girl;
+
+    protected internal override void OnUpdate()
+    {
+        if (sign is null || girl is null) return;
+        var onStreet = girl.bedroom is { activeSelf: false } && girl.Girl is { activeSelf: true } && girl.resultBd is not { activeSelf: true };
+        if (sign.activeSelf != onStreet) sign.SetActive(onStreet);
     }
 }
