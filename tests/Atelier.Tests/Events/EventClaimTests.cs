@@ -90,6 +90,21 @@ public sealed class EventClaimTests
     }
 
     [Fact]
+    public void A_list_too_long_to_grow_keeps_its_stored_value_and_the_rest_of_the_claim_is_saved()
+    {
+        using var g = new GameDriver();
+        // The longest list the store takes: one more number would pass its text limit.
+        var longest = Enumerable.Repeat(1, 196607).ToArray();
+        Assert.True(StoredIntArray.WriteIntArray(g.Store, StoredKeys.EventsUnlocked, longest));
+        var stored = g.Store.GetString(StoredKeys.EventsUnlocked);
+        g.OpenEvent(4);
+        g.PlayAndClaim();
+        Assert.Equal(stored, g.Store.GetString(StoredKeys.EventsUnlocked));
+        Assert.True(((MemoryStoreFile)g.StoreFile).Saved.ContainsKey(StoredKeys.EventScore(4)));
+        Assert.Single(g.Errors, e => e.Contains("unlocked events"));
+    }
+
+    [Fact]
     public void A_replay_with_a_lower_score_stores_it_and_the_next_replay_compares_with_it()
     {
         using var g = new GameDriver();

@@ -119,16 +119,19 @@ public static class EventScreen
     }
 }
 
-/// <summary>Shows the "street show" sign while the girl walks in front of the street, before the result.</summary>
+/// <summary>Shows the "street show" sign while the girl walks in front of the street, until the result.</summary>
 public sealed class StreetShowSign : Component
 {
     public GameObject? sign;
     public EventGirl? girl;
 
+    private bool over;
+
     protected internal override void OnUpdate()
     {
         if (sign is null || girl is null) return;
-        var onStreet = girl.bedroom is { activeSelf: false } && girl.Girl is { activeSelf: true } && girl.resultBd is not { activeSelf: true };
+        over |= girl.resultBd is { activeSelf: true };
+        var onStreet = !over && girl.bedroom is { activeSelf: false } && girl.Girl is { activeSelf: true };
         if (sign.activeSelf != onStreet) sign.SetActive(onStreet);
     }
 }
