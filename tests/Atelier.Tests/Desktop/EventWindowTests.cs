@@ -71,11 +71,19 @@ public sealed class EventWindowTests(ITestOutputHelper output) : IDisposable
             Thread.Sleep(300);
             x.Click(window, at.Item);
             Thread.Sleep(300);
+            var coins = Saved().GetValueOrDefault(StoredKeys.Coin);
             x.Click(window, at.Next);
             Sleep(1.5);
-            x.Click(window, at.Show);
-            Sleep(11);
-            x.Click(window, at.Claim);
+            // A press on a show already running is ignored, and the claim's place is bare until the
+            // board opens: pressing again until each takes is safe on a slow machine.
+            for (var i = 0; i < 3; i++, Thread.Sleep(300)) x.Click(window, at.Show);
+            Sleep(10);
+            WaitFor(() =>
+            {
+                x.Click(window, at.Claim);
+                Thread.Sleep(300);
+                return Saved().GetValueOrDefault(StoredKeys.Coin) != coins;
+            }, $"the claim of the {run} run was not saved");
             WaitFor(() => ListShown(log) == 2, $"the {run} run did not come back to 'STList'");
             game.Process.Kill(entireProcessTree: true);
             game.Process.WaitForExit();
