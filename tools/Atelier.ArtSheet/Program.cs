@@ -26,7 +26,7 @@ if (args.Length >= 2 && args[0] == "--time")
 }
 if (args.Length < 2 || args[0] != "--sheet")
 {
-    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|vsgirls ...]");
+    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|vsgirls|thumbs|eventgirls|events|girlK ...]");
     return 1;
 }
 var dir = Directory.CreateDirectory(args[1]).FullName;
@@ -107,6 +107,8 @@ if (Want("map"))
     views.Save(Path.Combine(dir, "map-views.png"));
 }
 
+var eventFolders = EventFoldersOf();
+
 var context = new Dictionary<ClothingCategory, int>
 {
     [ClothingCategory.Hair] = 0, [ClothingCategory.Shirt] = 0, [ClothingCategory.Pan] = 5, [ClothingCategory.Shoe] = 1,
@@ -150,10 +152,54 @@ if (Want("vsgirls"))
     girls.Save(Path.Combine(dir, "vsgirls.png"));
 }
 
+if (Want("eventgirls"))
+{
+    var girls = new Sheet("Event girls: base, and in the first items of her wardrobe", 10, 160, 300);
+    for (var k = 1; k <= 15; k++)
+    {
+        girls.Add($"eventgirl/{k}", Bake(ArtIds.EventGirlBase(k)));
+        girls.Add($"{ListTitles.EventGirls[k]}", EventDressed(k, new()));
+    }
+    girls.Save(Path.Combine(dir, "eventgirls.png"));
+}
+
+for (var k = 1; k <= 15; k++)
+{
+    if (!Want("events") && !Want($"girl{k}")) continue;
+    var sheet = new Sheet($"girl{k} ({ListTitles.EventGirls[k]}): {ListTitles.Styles[k]} / {ListTitles.Styles[k + 15]}", 10, 120, 225);
+    foreach (var (folder, category) in eventFolders)
+        for (var i = 0; i < 10; i++)
+            sheet.Add($"{folder}/{i}", EventDressed(k, new() { [category] = i }));
+    sheet.Save(Path.Combine(dir, $"event-girl{k}.png"));
+    var thumbs = new Sheet($"girl{k} thumbnails", 12, 96, 96, new SKColor(0xFF, 0xFF, 0xFF));
+    foreach (var (folder, _) in eventFolders)
+        for (var i = 0; i < 12; i++) thumbs.Add($"{folder[..3]}/{i}", Bake(ArtIds.Thumb(new Sprite($"girl{k}/{folder}/{i}", 480, 900), 96)));
+    thumbs.Save(Path.Combine(dir, $"event-thumbs-girl{k}.png"));
+}
+
+if (Want("thumbs"))
+{
+    var thumbs = new Sheet("Catalogue thumbnails (128 px)", 12, 128, 128, new SKColor(0xFF, 0xFF, 0xFF));
+    foreach (var category in ClothingCategories.All)
+        for (var i = 0; i < 12; i++) thumbs.Add($"{category}/{i * 3 % category.ItemCount()}", Bake(ArtIds.Thumb(ArtIds.Garment(category, i * 3 % category.ItemCount()), 128)));
+    thumbs.Save(Path.Combine(dir, "thumbs.png"));
+}
+
 foreach (var group in timings.GroupBy(t => ArtIds.Parse(t.Id).Kind).OrderBy(g => g.Key))
     Console.WriteLine($"{group.Key,-10} {group.Count(),4} bakes  mean {group.Average(t => t.Ms),7:F1} ms  max {group.Max(t => t.Ms),7:F1} ms ({group.MaxBy(t => t.Ms).Id})");
 Console.WriteLine($"sheets in {dir}");
 return 0;
+
+// An event girl in a plain outfit of her own wardrobe (items 0 of the always-on folders), with the given items on.
+BakedImage[] EventDressed(int k, Dictionary<ClothingCategory, int> items)
+{
+    foreach (var c in new[] { ClothingCategory.Hair, ClothingCategory.Shirt, ClothingCategory.Pan, ClothingCategory.Shoe })
+        items.TryAdd(c, 0);
+    var layers = new List<BakedImage> { Bake(ArtIds.EventGirlBase(k)) };
+    foreach (var c in DollView.DrawOrder)
+        if (items.TryGetValue(c, out var i)) layers.Add(Bake(new Sprite($"girl{k}/{eventFolders.First(f => f.Category == c).Folder}/{i}", 480, 900)));
+    return layers.ToArray();
+}
 
 // A plain outfit around the item, so each garment is seen on a dressed figure.
 Dictionary<ClothingCategory, int> Context(ClothingCategory category, int item)
@@ -164,6 +210,13 @@ Dictionary<ClothingCategory, int> Context(ClothingCategory category, int item)
     if (category is ClothingCategory.Hat) items[ClothingCategory.Hair] = item % 15;
     return items;
 }
+
+static (string Folder, ClothingCategory Category)[] EventFoldersOf() =>
+[
+    ("Hairs", ClothingCategory.Hair), ("Shirts", ClothingCategory.Shirt), ("Pants", ClothingCategory.Pan), ("Coats", ClothingCategory.Coat),
+    ("Shoes", ClothingCategory.Shoe), ("Bags", ClothingCategory.Bag), ("Ears", ClothingCategory.Ear), ("Necks", ClothingCategory.Neck),
+    ("Hats", ClothingCategory.Hat), ("Glasses", ClothingCategory.Glass), ("Socks", ClothingCategory.Sock),
+];
 
 static SKRect Zoom(ClothingCategory c) => c switch
 {
