@@ -27,7 +27,10 @@ internal static class Earrings
         switch (kind)
         {
             case EarKind.Stud: Jewels.Gem(c, x, y, 3.6f * big, gem); break;
-            case EarKind.Pearl: Jewels.Pearl(c, x, y + 1, 4.2f * big); break;
+            case EarKind.Pearl:
+                Jewels.Pearl(c, x, y + 3.5f * big, 4.2f * big);
+                Jewels.Gem(c, x, y - 1, 2.4f * big, gem);
+                break;
             case EarKind.Hoop or EarKind.BigHoop or EarKind.Huggie:
                 var r = kind switch { EarKind.Hoop => 8f, EarKind.BigHoop => 16f, _ => 5f } * big;
                 using (var ring = new SKPath())

@@ -80,7 +80,7 @@ internal static class EventThemes
                 0x9CCDF0, 0xFFFFFF, 0xFFFFFF, 0xE85D9A, 0xF38A76, 0xFFE1D6, 0xE85D9A, 0xFFFFFF, 0xFFF1DC, 0x8FD3C8),
             [Honey, Chestnut, Copper, Pale, DarkBrown], [P.Plain, P.Dots, P.Stripes, P.Plain, P.Check, P.Plain], 0.2f, 2,
             [5, 2, 1, 13, 12, 9, 4, 10, 8], [17, 15, 12, 3, 0, 9, 1, 10, 7], [3, 18, 13, 12, 16, 1, 15, 7, 4],
-            [6, 1, 2, 10, 11, 0, 4, 5], [0, 4, 1, 3, 9, 14, 11, 8, 12],
+            [6, 1, 2, 10, 11, 0, 4, 5], [0, 4, 1, 3, 9, 14, 11, 8, 5],
             [BagKind.Heart, Crossbody, Basket, BagKind.Bucket, Clutch, Tote, Box, Saddle],
             [EarKind.Heart, EarKind.Cherry, EarKind.Star, EarKind.Bow, Flower, Stud, Huggie, Pearl],
             [Beads, RibbonBow, StarChain, Pendant, Choker, Locket],

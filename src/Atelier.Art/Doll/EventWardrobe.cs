@@ -37,14 +37,14 @@ internal static class EventWardrobe
     }
 
     /// <summary>Item <paramref name="item"/> of class <paramref name="k"/>'s category: the theme's cuts in turn,
-    /// its colours stepped so neighbours and repeats of a cut never share a colour.</summary>
+    /// its colours stepped so that neighbours, and a cut met again, never share a colour.</summary>
     public static Piece PieceOf(int k, ClothingCategory c, int item)
     {
         var theme = EventThemes.Classes[k - 1];
         var cuts = CutsOf(theme, c);
         var round = item / cuts.Length;
         var colours = c == Cat.Hair ? theme.Hair : theme.Colours;
-        var pair = colours[(item * Garments.Stride(colours.Length) + (int)c * 2 + round) % colours.Length];
+        var pair = colours[Garments.Colour(colours, item % cuts.Length * Garments.Stride(colours.Length) + (int)c * 2, round, 3)];
         var pattern = c == Cat.Hair
             ? EventThemes.IsFancy(pair) && item % 2 == 1 ? Pattern.Print : Pattern.Plain
             : item == 0 ? Pattern.Plain : theme.Patterns[(item + (int)c) % theme.Patterns.Length];

@@ -58,13 +58,36 @@ internal static class Garments
         var first = c.IsAccessory() ? 1 : 0;
         var n = item - first;
         var rich = (float)n / Math.Max(1, c.ItemCount() - 1 - first);
-        var pal = wear.Palette[(n * Stride(wear.Palette.Length) + (int)c * 3) % wear.Palette.Length];
+        // Each round through the cuts shifts the colours, so a cut worn again never comes in the same colour.
+        var (cut, round) = (n % wear.Cuts, n / wear.Cuts);
+        var pal = wear.Palette[Colour(wear.Palette, cut * Stride(wear.Palette.Length) + (int)c * 3, round, 5)];
         var pattern = n < 2 ? Pattern.Plain : PatternTurn[(n * 3 + (int)c) % PatternTurn.Length];
         if (rich < 0.25f && pattern is Pattern.Print or Pattern.Check) pattern = Pattern.Plain;
         var cloth = new Cloth(pal[0], pal[1], pattern, n / 2 + (int)c);
-        var piece = new Piece(c, item, n % wear.Cuts, cloth, Metals[(n / 3 + (int)c) % Metals.Length], rich);
+        var piece = new Piece(c, item, cut, cloth, Metals[(n / 3 + (int)c + round) % Metals.Length], rich);
         return wear.Dye?.Invoke(piece) ?? piece;
     }
+
+    /// <summary>
+    /// The palette entry of a cut's <paramref name="round"/>-th wearing: <paramref name="start"/> the first
+    /// time, then <paramref name="step"/> on each round, moved along until its main colour is clearly
+    /// apart from every colour the cut wore before, so a cut met again reads as another garment.
+    /// </summary>
+    public static int Colour(SKColor[][] palette, int start, int round, int step)
+    {
+        var n = palette.Length;
+        var worn = new List<int> { start % n };
+        for (var r = 1; r <= round; r++)
+        {
+            var next = (worn[^1] + step) % n;
+            for (var k = 0; k < n && worn.Any(w => Near(palette[w][0], palette[next][0])); k++) next = (next + 1) % n;
+            worn.Add(next);
+        }
+        return worn[^1];
+    }
+
+    private static bool Near(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) < 64;
 
     /// <summary>A step through a palette that visits every colour before repeating one.</summary>
     public static int Stride(int length) => new[] { 7, 11, 13, 17 }.First(k => Gcd(k, length) == 1);

@@ -23,7 +23,9 @@ internal static class Glasses
     private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
-        var frame = cut.Shape == LensShape.Aviator || g.Has(0.7f) ? g.Metal : g.Cloth.Main == White ? Plum : Dark(g.Cloth.Main, 0.1f);
+        // Rich frames keep their colour and gain metal temples and bridge, so the colour still tells them apart.
+        var frame = cut.Shape == LensShape.Aviator ? g.Metal : g.Cloth.Main == White ? Plum : Dark(g.Cloth.Main, 0.1f);
+        var hardware = g.Has(0.7f) ? g.Metal : frame;
         var tint = g.Cloth.Accent == White ? g.Cloth.Main : g.Cloth.Accent;
         var y = Body.EyeY;
         using var temples = new SKPath();
@@ -32,7 +34,7 @@ internal static class Glasses
             temples.MoveTo(Body.Cx + s * 40, y - 6);
             temples.LineTo(Body.Cx + s * 53, y - 8);
         }
-        StrokePath(c, temples, Dark(frame, 0.3f), cut.Frame);
+        StrokePath(c, temples, Dark(hardware, 0.3f), cut.Frame);
         foreach (var s in new[] { -1, 1 })
         {
             using var lens = Lens(cut.Shape, Body.Cx + s * Body.EyeDx, y, s);
@@ -56,7 +58,7 @@ internal static class Glasses
         using var bridge = new SKPath();
         bridge.MoveTo(Body.Cx - 8, y - 4);
         bridge.QuadTo(Body.Cx, y - 9, Body.Cx + 8, y - 4);
-        StrokePath(c, bridge, frame, cut.Frame);
+        StrokePath(c, bridge, hardware, cut.Frame);
     }
 
     private static SKPath Lens(LensShape shape, float x, float y, int s)

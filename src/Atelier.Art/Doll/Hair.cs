@@ -44,10 +44,23 @@ internal static class Hair
     private static Piece Dye(Piece g)
     {
         var pass = g.Item / Cuts.Length;
-        var tone = pass < 2 ? Palettes.Hair[(g.Item * 3 + pass * 4) % Palettes.Hair.Length] : Palettes.FancyHair[g.Item % Palettes.FancyHair.Length];
+        var natural = Palettes.Hair[Garments.Colour(Palettes.Hair, g.Cut * 3, Math.Min(pass, 1), 4)];
+        var tone = pass < 2 ? natural : Fancy(g.Item, natural);
         var ombre = pass == 2 && g.Item % 2 == 0;
         return g with { Cloth = new Cloth(tone[0], tone[1], ombre ? Pattern.Print : Pattern.Plain) };
     }
+
+    // A fancy tone clearly apart from the natural one the same cut wore in the round before.
+    private static SKColor[] Fancy(int item, SKColor[] before)
+    {
+        var tones = Palettes.FancyHair;
+        var k = item % tones.Length;
+        for (var n = 0; n < tones.Length && Close(tones[k][0], before[0]); n++) k = (k + 1) % tones.Length;
+        return tones[k];
+    }
+
+    private static bool Close(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) < 64;
 
     /// <summary>A hair piece's colour is its cloth: main, tips, and a print pattern for ends that fade.</summary>
     private static void Draw(SKCanvas c, Piece g)

@@ -42,9 +42,12 @@ internal static class Shoes
         var x = Body.LegCentre(s, Body.AnkleY) + s * 5;
         var main = g.Cloth.Main;
         var plainCloth = g.Has(0.35f) ? g.Cloth : g.Cloth.Plain();
-        if (cut.Heel > 0) Heel(c, x, s, cut.Heel, Dark(main, 0.2f));
-        using var sole = Sole(x, cut.Kind is ShoeKind.Platform or ShoeKind.Sneaker or ShoeKind.HighTop or ShoeKind.Rain ? 9 : 4);
-        var soleColor = cut.Kind is ShoeKind.Sneaker or ShoeKind.HighTop ? White : Dark(main, 0.35f);
+        if (cut.Heel > 0 && cut.Kind != ShoeKind.Sneaker) Heel(c, x, s, cut.Heel, Dark(main, 0.2f));
+        // A sneaker with a lift stands on a chunky gum sole.
+        var chunky = cut.Kind == ShoeKind.Sneaker && cut.Heel > 0;
+        using var sole = Sole(x, chunky ? 11 : cut.Kind is ShoeKind.Platform or ShoeKind.Sneaker or ShoeKind.HighTop or ShoeKind.Rain ? 9 : 4);
+        var soleColor = chunky ? new SKColor(0xC8, 0x90, 0x5A)
+            : cut.Kind is ShoeKind.Sneaker or ShoeKind.HighTop ? White : Dark(main, 0.35f);
         switch (cut.Kind)
         {
             case ShoeKind.Sandal or ShoeKind.Strappy:

@@ -1,4 +1,5 @@
 using Atelier.Art;
+using Atelier.Core;
 using static Atelier.Tests.Art.BakeKit;
 
 using ArtIds = Atelier.Content.Art.Art;
@@ -9,6 +10,12 @@ namespace Atelier.Tests.Art;
 public class EventArtTests
 {
     public static readonly string[] Folders = ["Hairs", "Shirts", "Pants", "Coats", "Shoes", "Bags", "Ears", "Necks", "Hats", "Glasses", "Socks"];
+
+    public static readonly ClothingCategory[] Categories =
+    [
+        ClothingCategory.Hair, ClothingCategory.Shirt, ClothingCategory.Pan, ClothingCategory.Coat, ClothingCategory.Shoe, ClothingCategory.Bag,
+        ClothingCategory.Ear, ClothingCategory.Neck, ClothingCategory.Hat, ClothingCategory.Glass, ClothingCategory.Sock,
+    ];
 
     /// <summary>The longest event list; the recipes answer a few more than that.</summary>
     public const int ListItems = 9;
