@@ -111,7 +111,7 @@ var eventFolders = EventFoldersOf();
 
 var context = new Dictionary<ClothingCategory, int>
 {
-    [ClothingCategory.Hair] = 0, [ClothingCategory.Shirt] = 0, [ClothingCategory.Pan] = 5, [ClothingCategory.Shoe] = 1,
+    [ClothingCategory.Hair] = 0, [ClothingCategory.Shirt] = 0, [ClothingCategory.Pan] = 0, [ClothingCategory.Shoe] = 1,
 };
 
 if (Want("doll"))
@@ -169,7 +169,12 @@ for (var k = 1; k <= 15; k++)
     var sheet = new Sheet($"girl{k} ({ListTitles.EventGirls[k]}): {ListTitles.Styles[k]} / {ListTitles.Styles[k + 15]}", 10, 120, 225);
     foreach (var (folder, category) in eventFolders)
         for (var i = 0; i < 10; i++)
-            sheet.Add($"{folder}/{i}", EventDressed(k, new() { [category] = i }));
+        {
+            // Legs bare for the footwear rows, so socks and shoes show whole.
+            var items = new Dictionary<ClothingCategory, int> { [category] = i };
+            if (category is ClothingCategory.Sock or ClothingCategory.Shoe) items[ClothingCategory.Pan] = -1;
+            sheet.Add($"{folder}/{i}", EventDressed(k, items));
+        }
     sheet.Save(Path.Combine(dir, $"event-girl{k}.png"));
     var thumbs = new Sheet($"girl{k} thumbnails", 12, 96, 96, new SKColor(0xFF, 0xFF, 0xFF));
     foreach (var (folder, _) in eventFolders)
@@ -197,7 +202,7 @@ BakedImage[] EventDressed(int k, Dictionary<ClothingCategory, int> items)
         items.TryAdd(c, 0);
     var layers = new List<BakedImage> { Bake(ArtIds.EventGirlBase(k)) };
     foreach (var c in DollView.DrawOrder)
-        if (items.TryGetValue(c, out var i)) layers.Add(Bake(new Sprite($"girl{k}/{eventFolders.First(f => f.Category == c).Folder}/{i}", 480, 900)));
+        if (items.TryGetValue(c, out var i) && i >= 0) layers.Add(Bake(new Sprite($"girl{k}/{eventFolders.First(f => f.Category == c).Folder}/{i}", 480, 900)));
     return layers.ToArray();
 }
 

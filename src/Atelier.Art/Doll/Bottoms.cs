@@ -34,7 +34,7 @@ internal static class Bottoms
         new(BottomKind.Skirt, 352, 546, 5, 26, BottomExtra.Tiered),
         new(BottomKind.Skirt, 350, 704, 4, 24, BottomExtra.Bow),
         new(BottomKind.Trousers, 340, 532, 6, 8, BottomExtra.Buttons),
-        new(BottomKind.Skirt, 348, 866, 6, 92, BottomExtra.Tulle | BottomExtra.Belt),
+        new(BottomKind.Skirt, 348, 840, 6, 92, BottomExtra.Tulle | BottomExtra.Belt),
     ];
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Bottoms);

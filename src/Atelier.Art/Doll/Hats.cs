@@ -117,6 +117,8 @@ internal static class Hats
                 break;
             case HatKind.MiniTop:
                 c.Save();
+                // Tilted on the crown and set low enough that the tilt keeps its top corner on the canvas.
+                c.Translate(0, 8);
                 c.RotateDegrees(12, Cx + 30, 50);
                 using (var brim = Style.Oval(new SKRect(Cx - 12, 52, Cx + 72, 68))) Fabric.Plain(c, brim, cloth.Main, 0.4f);
                 using (var top = RoundRect(new SKRect(Cx + 6, 8, Cx + 54, 60), 6)) Fabric.Paint(c, top, cloth, 0.5f);

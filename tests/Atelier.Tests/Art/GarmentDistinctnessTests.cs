@@ -5,9 +5,14 @@ using ArtIds = Atelier.Content.Art.Art;
 
 namespace Atelier.Tests.Art;
 
-/// <summary>Every two items of a list must look different to a player: compared pixel by pixel, not by their bytes.</summary>
+/// <summary>Every two items of a list must look different to a player: compared pixel by pixel, not by
+/// their bytes. And every item stays on the doll canvas, so it fits the figure whatever else is worn.</summary>
 public class GarmentDistinctnessTests
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int), Atelier.Platform.BakedImage> Baked = new();
+
+    private static Atelier.Platform.BakedImage Cached(string id, (int W, int H) size) => Baked.GetOrAdd((id, size.W), _ => Bake(id, size.W, size.H));
+
     // A quarter of the doll canvas keeps the test quick and still shows every garment's shape and colours;
     // the small pieces worn on the face and neck are looked at closer, as a player would.
     private static (int W, int H) SizeOf(ClothingCategory c) => c is ClothingCategory.Ear or ClothingCategory.Glass or ClothingCategory.Neck
@@ -43,9 +48,32 @@ public class GarmentDistinctnessTests
         AssertApart(Enumerable.Range(0, EventArtTests.ListItems).Select(i => $"girl{k}/{folder}/{i}").ToArray(), SizeOf(category));
     }
 
+    [Theory]
+    [MemberData(nameof(Categories))]
+    public void Every_garment_stays_inside_the_doll_canvas(ClothingCategory category)
+    {
+        var size = SizeOf(category);
+        var ids = Enumerable.Range(0, category.ItemCount()).Select(i => ArtIds.Garment(category, i).Id)
+            .Concat(Enumerable.Range(1, 15).SelectMany(k => Enumerable.Range(0, EventArtTests.ListItems)
+                .Select(i => $"girl{k}/{EventArtTests.Folders[Array.IndexOf(EventArtTests.Categories, category)]}/{i}")));
+        // Feet stand on the canvas's bottom edge; nothing else may reach an edge, where it would be cut.
+        var feet = category is ClothingCategory.Shoe or ClothingCategory.Sock;
+        foreach (var id in ids)
+        {
+            var img = Cached(id, size);
+            for (var x = 0; x < size.W; x++)
+            {
+                Assert.True(Alpha(img, x, 0) == 0, $"{id} reaches the top edge");
+                Assert.True(feet || Alpha(img, x, size.H - 1) == 0, $"{id} reaches the bottom edge");
+            }
+            for (var y = 0; y < size.H; y++)
+                Assert.True(Alpha(img, 0, y) == 0 && Alpha(img, size.W - 1, y) == 0, $"{id} reaches a side edge");
+        }
+    }
+
     private static void AssertApart(string[] ids, (int W, int H) size)
     {
-        var imgs = ids.AsParallel().AsOrdered().Select(id => Bake(id, size.W, size.H)).ToArray();
+        var imgs = ids.AsParallel().AsOrdered().Select(id => Cached(id, size)).ToArray();
         var alike = new List<string>();
         for (var i = 0; i < imgs.Length; i++)
             for (var j = i + 1; j < imgs.Length; j++)
