@@ -29,10 +29,10 @@ internal static class EventGirls
         Girl(0xFFDCD0, 0xECC0B3, 0xE26A84, 0x7A4E34, 0x4E7EC0, 0xF4909C, new(Freckles: true, Eye: 1.02f)),
         Girl(0xDCA47C, 0xC08460, 0xD0606E, 0x2A1C16, 0x3A2A20, 0xEC8A86, new(Eye: 0.92f, Tilt: 5, Lips: 0.95f)),
         Girl(0xB27A56, 0x925C3E, 0xBE5260, 0x3A2216, 0x8A6A30, 0xDE7670, new(BrowLift: 1, Liner: true, Freckles: true)),
-        Girl(0xD8B8A8, 0xCDA393, 0xF0889C, 0xB88456, 0x6AAAB8, 0xFAA6B2, new(Eye: 1.1f, BrowWeight: 0.85f, Lips: 1.05f)),
+        Girl(0xD8B49C, 0xC49A82, 0xF0889C, 0xB88456, 0x6AAAB8, 0xFAA6B2, new(Eye: 1.1f, BrowWeight: 0.85f, Lips: 1.05f)),
         Girl(0xA06848, 0x7E4C32, 0xA24852, 0x2A160E, 0x4A2E1A, 0xCC6660, new(Tilt: 3, BrowWeight: 1.25f, Lips: 1.15f)),
         Girl(0xF0CAA0, 0xE0B28D, 0xDA6480, 0x4A2E22, 0x5A8A4A, 0xF08E98, new(Mark: true, Eye: 0.98f, BrowLift: -1)),
-        Girl(0xC4A088, 0xA88068, 0xCC5A6C, 0x6A4630, 0x4A6A9A, 0xE88482, new(Liner: true, Tilt: -2, BrowWeight: 1.1f)),
+        Girl(0xC89A78, 0xAA7C5C, 0xCC5A6C, 0x6A4630, 0x4A6A9A, 0xE88482, new(Liner: true, Tilt: -2, BrowWeight: 1.1f)),
         Girl(0x6A4232, 0x503024, 0x8A3A48, 0x1A0E0A, 0x34201A, 0xA8504E, new(Eye: 1.05f, BrowLift: 1, Lips: 1.2f, Freckles: false, Mark: true)),
     ];
 
