@@ -14,7 +14,8 @@ if (args.Length >= 2 && args[0] == "--time")
     foreach (var id in args.Skip(1))
     {
         var (_, _, w, h) = ArtIds.Parse(id);
-        var sprite = w > 0 ? new Sprite(id, w, h) : new Sprite(id, id.StartsWith("doll") || id.StartsWith("vsgirls") ? 480 : 1080, id.StartsWith("doll") || id.StartsWith("vsgirls") ? 900 : 1920);
+        var doll = id.StartsWith("doll") || id.StartsWith("vsgirls") || id.StartsWith("girl");
+        var sprite = w > 0 ? new Sprite(id, w, h) : new Sprite(id, doll ? ArtIds.DollWidth : 1080, doll ? ArtIds.DollHeight : 1920);
         timer.Bake(sprite);
         var watch = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;

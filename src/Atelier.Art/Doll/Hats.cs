@@ -137,7 +137,14 @@ internal static class Hats
                 Band(c, cloth.Main);
                 break;
         }
-        if (g.Has(0.75f) && Cuts[g.Cut] is not (HatKind.Tiara or HatKind.FlowerCrown)) Jewels.Gem(c, Cx - 30, 76, 4f, g.Metal);
+        // Rich hats wear a stone on the crown's band; bands and hairpieces carry it on the band itself.
+        if (!g.Has(0.75f)) return;
+        switch (Cuts[g.Cut])
+        {
+            case HatKind.Tiara or HatKind.FlowerCrown or HatKind.BigBow or HatKind.MiniTop: break;
+            case HatKind.Headband or HatKind.CatEars or HatKind.Visor: Jewels.Gem(c, Cx - 30, 42, 4f, g.Metal); break;
+            default: Jewels.Gem(c, Cx - 30, 76, 4f, g.Metal); break;
+        }
     }
 
     /// <summary>A dome over the head with its base at y, half width w and height h.</summary>

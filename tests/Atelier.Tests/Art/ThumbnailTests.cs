@@ -17,6 +17,8 @@ public class ThumbnailTests
     [InlineData("doll/Coat/8")]
     [InlineData("doll/Shoe/14")]
     [InlineData("doll/Ear/9")]
+    [InlineData("doll/Ear/3")]
+    [InlineData("girl2/Ears/5")]
     [InlineData("doll/Bag/16")]
     [InlineData("doll/Glass/3")]
     [InlineData("doll/Hat/20")]
@@ -33,9 +35,10 @@ public class ThumbnailTests
         var (tl, tt, tr, tb) = Cover(thumb)!.Value;
         // Nothing touches the edge, so nothing was cut off; the longer side spans most of the square.
         Assert.True(tl > 0 && tt > 0 && tr < Size - 1 && tb < Size - 1, $"cut at the edge: {(tl, tt, tr, tb)}");
-        var scale = Math.Max(tr - tl + 1, tb - tt + 1) / (double)Math.Max(r - l + 1, b - t + 1);
-        Assert.True(Math.Max(tr - tl, tb - tt) > Size * 0.8, "the crop is tight");
-        // Centred, and at that scale the thumbnail covers what the layer covers.
+        // Heights keep their ratio even where a far-apart pair is drawn closer together.
+        var scale = Math.Max((tr - tl + 1) / (double)(r - l + 1), (tb - tt + 1) / (double)(b - t + 1));
+        Assert.True(Math.Max(tr - tl, tb - tt) > Size * 0.8, $"the crop is loose: {(tl, tt, tr, tb)}");
+        // Centred, and at that scale the thumbnail covers what the layer covers: every piece is in it, whole.
         Assert.InRange((tl + tr) / 2.0, Size / 2.0 - 3, Size / 2.0 + 3);
         Assert.InRange((tt + tb) / 2.0, Size / 2.0 - 3, Size / 2.0 + 3);
         Assert.InRange(Mass(thumb) / (Mass(layer) * scale * scale), 0.85, 1.15);
