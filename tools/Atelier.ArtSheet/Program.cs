@@ -162,6 +162,9 @@ if (Want("eventgirls"))
         girls.Add($"{ListTitles.EventGirls[k]}", EventDressed(k, new()));
     }
     girls.Save(Path.Combine(dir, "eventgirls.png"));
+    var faces = new Sheet("Event girls' faces", 8, 200, 200);
+    for (var k = 1; k <= 15; k++) faces.AddCrop($"{k} {ListTitles.EventGirls[k]}", new SKRect(170, 50, 310, 190), Bake(ArtIds.EventGirlBase(k)));
+    faces.Save(Path.Combine(dir, "eventgirl-faces.png"));
 }
 
 for (var k = 1; k <= 15; k++)
@@ -185,9 +188,10 @@ for (var k = 1; k <= 15; k++)
 
 if (Want("thumbs"))
 {
-    var thumbs = new Sheet("Catalogue thumbnails (128 px)", 12, 128, 128, new SKColor(0xFF, 0xFF, 0xFF));
+    // The whole catalogue at a glance, as the wardrobe lists and shop tiles show it.
+    var thumbs = new Sheet("Catalogue thumbnails (96 px)", 15, 96, 96, new SKColor(0xFF, 0xFF, 0xFF));
     foreach (var category in ClothingCategories.All)
-        for (var i = 0; i < 12; i++) thumbs.Add($"{category}/{i * 3 % category.ItemCount()}", Bake(ArtIds.Thumb(ArtIds.Garment(category, i * 3 % category.ItemCount()), 128)));
+        for (var i = 0; i < category.ItemCount(); i++) thumbs.Add($"{category}/{i}", Bake(ArtIds.Thumb(ArtIds.Garment(category, i), 96)));
     thumbs.Save(Path.Combine(dir, "thumbs.png"));
 }
 
