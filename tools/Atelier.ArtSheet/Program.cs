@@ -25,9 +25,19 @@ if (args.Length >= 2 && args[0] == "--time")
     }
     return 0;
 }
+if (args.Length >= 3 && args[0] == "--one")
+{
+    // One picture alone at its own size, for a close look: --one FILE.png ID [W H].
+    var (_, _, iw, ih) = ArtIds.Parse(args[2]);
+    (iw, ih) = args.Length >= 5 ? (int.Parse(args[3]), int.Parse(args[4])) : iw > 0 ? (iw, ih) : (ArtIds.DollWidth, ArtIds.DollHeight);
+    var one = new Sheet(args[2], 1, iw, ih);
+    one.Add(args[2], new SkiaSpriteBaker().Bake(new Sprite(args[2], iw, ih)));
+    one.Save(args[1]);
+    return 0;
+}
 if (args.Length < 2 || args[0] != "--sheet")
 {
-    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|vsgirls|thumbs|eventgirls|events|girlK ...]");
+    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|vsgirls|thumbs|eventgirls|events|girlK ...]\n       Atelier.ArtSheet --one FILE.png ID [W H]\n       Atelier.ArtSheet --time ID ...");
     return 1;
 }
 var dir = Directory.CreateDirectory(args[1]).FullName;
