@@ -21,6 +21,8 @@ internal static class Earrings
     private static void One(SKCanvas c, EarKind kind, Piece g, SKPoint lobe)
     {
         var (x, y) = (lobe.X, lobe.Y);
+        // The dearer pairs come with a second piercing: a small bright stud higher up the ear.
+        if (g.Has(0.55f)) Jewels.Gem(c, x + MathF.Sign(x - Body.Cx) * 1.5f, y - 12, 2.4f + g.Rich, Diamond);
         var metal = g.Metal;
         var gem = g.Cloth.Main == White ? g.Cloth.Accent : g.Cloth.Main;
         var big = 1.2f + g.Rich * 0.4f;

@@ -53,7 +53,10 @@ internal static class Glasses
                 StrokePath(c, lens, Dark(frame, 0.35f), cut.Frame + 1.4f);
                 StrokePath(c, lens, frame, cut.Frame);
             }
-            if (g.Has(0.85f)) Jewels.Gem(c, Body.Cx + s * (Body.EyeDx + 14), y - 12, 2.8f, Diamond);
+            // Rhinestones at the outer corners from the middle of the range, a row along the brow at the top.
+            if (g.Has(0.55f)) Jewels.Gem(c, Body.Cx + s * (Body.EyeDx + 14), y - 12, 3.2f, Diamond);
+            if (g.Has(0.8f))
+                for (var k = 0; k < 3; k++) Jewels.Gem(c, Body.Cx + s * (Body.EyeDx - 6 + k * 7), y - 15 - k, 2.2f, Diamond);
         }
         using var bridge = new SKPath();
         bridge.MoveTo(Body.Cx - 8, y - 4);

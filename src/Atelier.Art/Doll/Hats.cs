@@ -137,13 +137,16 @@ internal static class Hats
                 Band(c, cloth.Main);
                 break;
         }
-        // Rich hats wear a stone on the crown's band; bands and hairpieces carry it on the band itself.
-        if (!g.Has(0.75f)) return;
+        // Rich hats wear a stone and a bow on the crown's band; bands carry the stone on the band itself.
+        if (!g.Has(0.6f)) return;
         switch (Cuts[g.Cut])
         {
             case HatKind.Tiara or HatKind.FlowerCrown or HatKind.BigBow or HatKind.MiniTop: break;
             case HatKind.Headband or HatKind.CatEars or HatKind.Visor: Jewels.Gem(c, Cx - 30, 42, 4f, g.Metal); break;
-            default: Jewels.Gem(c, Cx - 30, 76, 4f, g.Metal); break;
+            default:
+                Jewels.Gem(c, Cx - 30, 76, 4f, g.Metal);
+                Trims.Bow(c, Cx + 44, 80, 10, trim, 10);
+                break;
         }
     }
 

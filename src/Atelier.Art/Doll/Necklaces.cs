@@ -103,6 +103,14 @@ internal static class Necklaces
                         Jewels.Charm(c, star, k == 0 ? metal : gem);
                 break;
         }
+        // The dearer pieces catch the light.
+        if (g.Has(0.6f))
+            foreach (var (dx, dy, r) in new[] { (-15f, -4f, 4.5f), (16f, -8f, 3.5f), (4f, 10f, 5f) })
+            {
+                using var glint = Shapes.Sparkle(cx + dx, depth + dy, r + g.Rich * 2);
+                FillPath(c, glint, Alpha(White, 0.95f));
+                StrokePath(c, glint, Alpha(Coin, 0.8f), 0.8f);
+            }
     }
 
     private static void Band(SKCanvas c, float y, float h, SKColor color)
