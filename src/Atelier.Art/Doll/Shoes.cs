@@ -64,14 +64,15 @@ internal static class Shoes
                 }
                 break;
             default:
-                using (var toe = Toe(x, cut.Kind is ShoeKind.Sneaker ? Body.AnkleY + 2 : cut.Kind == ShoeKind.Loafer ? 858 : 866))
+                using (var toe = cut.Kind == ShoeKind.Pump ? PointedToe(x) : Toe(x, cut.Kind is ShoeKind.Sneaker ? Body.AnkleY + 2 : cut.Kind == ShoeKind.Loafer ? 858 : 866))
                 {
                     Fabric.Paint(c, toe, plainCloth, 0.45f);
                     LowDetail(c, x, s, cut, g);
                 }
                 break;
         }
-        Fabric.Plain(c, sole, soleColor, 0.2f);
+        // A pump's thin sole hides under its pointed toe.
+        if (cut.Kind != ShoeKind.Pump) Fabric.Plain(c, sole, soleColor, 0.2f);
         if (g.Has(0.8f)) { using var glint = Recipes.Shapes.Sparkle(x - 5, 874, 5); FillPath(c, glint, Alpha(White, 0.9f)); }
     }
 
@@ -84,6 +85,19 @@ internal static class Shoes
         p.CubicTo(x + 21, 874, x + 22, 886, x + 19, 894);
         p.LineTo(x - 19, 894);
         p.CubicTo(x - 22, 886, x - 21, 874, x - 15, top);
+        p.Close();
+        return p;
+    }
+
+    /// <summary>A pump's low-cut vamp that shows the instep and narrows to a point over the toes.</summary>
+    private static SKPath PointedToe(float x)
+    {
+        var p = new SKPath();
+        p.MoveTo(x - 17, 874);
+        p.QuadTo(x, 866, x + 17, 874);
+        p.CubicTo(x + 20, 882, x + 14, 892, x + 3, 897);
+        p.LineTo(x - 3, 897);
+        p.CubicTo(x - 14, 892, x - 20, 882, x - 17, 874);
         p.Close();
         return p;
     }
