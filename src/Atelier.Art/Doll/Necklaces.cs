@@ -103,8 +103,9 @@ internal static class Necklaces
                         Jewels.Charm(c, star, k == 0 ? metal : gem);
                 break;
         }
-        // The dearer pieces catch the light.
-        if (g.Has(0.6f))
+        // The dearer chains catch the light along their curve.
+        if (g.Has(0.6f) && Cuts[g.Cut] is NeckKind.Pendant or NeckKind.Pearls or NeckKind.Layered or NeckKind.Locket
+                or NeckKind.Lariat or NeckKind.Beads or NeckKind.StarChain)
             foreach (var (dx, dy, r) in new[] { (-15f, -4f, 4.5f), (16f, -8f, 3.5f), (4f, 10f, 5f) })
             {
                 using var glint = Shapes.Sparkle(cx + dx, depth + dy, r + g.Rich * 2);
