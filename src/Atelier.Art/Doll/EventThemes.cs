@@ -26,10 +26,16 @@ namespace Atelier.Art.Doll;
 /// glasses 0 round, 1 tinted cat-eye, 2 square, 3 aviator, 4 heart, 5 oval, 6 star, 7 oversized,
 ///   8 browline, 9 butterfly, 10 cat-eye, 11 tinted round;
 /// socks 0 ankle, 1 crew, 2 knee, 3 tights, 4 frill, 5 over-knee, 6 sheer, 7 warmers, 8 knee, 9 crew.
+/// A theme may give its bottoms colours of their own.
 /// </summary>
 internal sealed record Theme(string Look, SKColor[][] Colours, SKColor[][] Hair, P[] Patterns, float Rich, int Metal,
     int[] Hairs, int[] Shirts, int[] Pants, int[] Coats, int[] Shoes, BagKind[] Bags, EarKind[] Ears,
-    NeckKind[] Necks, HatKind[] Hats, int[] Glasses, int[] Socks);
+    NeckKind[] Necks, HatKind[] Hats, int[] Glasses, int[] Socks, SKColor[][]? Bottoms = null)
+{
+    /// <summary>Colours of trousers and skirts: the theme's own bottoms where it has them (denims for a
+    /// jeans wardrobe), else its colours.</summary>
+    public SKColor[][] BottomColours => Bottoms ?? Colours;
+}
 
 /// <summary>The fifteen event classes' wardrobes; class K serves the two events K and K + 15, whose titles set its look.</summary>
 internal static class EventThemes
@@ -74,7 +80,8 @@ internal static class EventThemes
             [Hoop, Stud, Drop, Threader, BigHoop, Pearl, Moon, Huggie],
             [Choker, Pendant, Layered, Scarf, Lariat, Beads, Locket, Pearls],
             [HatKind.Bucket, Fedora, Cap, Beret, Visor, Cowboy, SunHat, Beanie],
-            [3, 2, 7, 11, 8, 0], [1, 0, 7, 3, 9, 2, 6]),
+            [3, 2, 7, 11, 8, 0], [1, 0, 7, 3, 9, 2, 6],
+            Pairs(0xC3B091, 0x5E5436, 0x5378A8, 0x9BB7D8, 0x6B7240, 0xF1E6C8, 0x2D2433, 0x8E8296, 0xC89A66, 0xFFF1DC, 0x3E5E8E, 0xC7D6EA, 0xF3E7D3, 0x8C6A4A, 0x8A9A5B, 0xE9E1C8)),
         new("comfortable shorts, cheer up",
             Pairs(0xF7B8C8, 0xFFFFFF, 0xFFC9A8, 0xE85D9A, 0x8FD3C8, 0xFFFFFF, 0xF7DE84, 0xFFFFFF, 0xBFA4E0, 0xFFFFFF,
                 0x9CCDF0, 0xFFFFFF, 0xFFFFFF, 0xE85D9A, 0xF38A76, 0xFFE1D6, 0xE85D9A, 0xFFFFFF, 0xFFF1DC, 0x8FD3C8),
@@ -96,7 +103,8 @@ internal static class EventThemes
             [BigHoop, Hoop, EarKind.Star, Threader, Huggie, Moon, Drop, Stud],
             [Layered, StarChain, Choker, Pendant, Lariat, Beads, Bib, NeckKind.Collar],
             [Cap, Beanie, HatKind.Bucket, Visor, CatEars, MiniTop, Fedora, Cowboy],
-            [6, 7, 3, 9, 2, 11], [1, 9, 7, 5, 3, 0, 11]),
+            [6, 7, 3, 9, 2, 11], [1, 9, 7, 5, 3, 0, 11],
+            Pairs(0x5378A8, 0x9BB7D8, 0x2D2433, 0xF6C343, 0x8E8296, 0xFFFFFF, 0x6B7240, 0xF1E6C8, 0xD9424E, 0xFFFFFF, 0x2E3A6B, 0xC7D6EA, 0xC3B091, 0x2D2433, 0x7B3D8E, 0xF6C343)),
         new("unique street casual, hair matching the outfit",
             Pairs(0x2E8E8A, 0xF6C343, 0xD9A53A, 0x2E3A6B, 0xC8652E, 0xFFF1DC, 0x7B3D8E, 0xF3A6C8, 0x9CCDF0, 0x2E3A6B,
                 0x8A9A5B, 0xF5EBD6, 0x8E2F4A, 0xF3B5C4, 0xFFF1DC, 0xC8652E, 0x2E3A6B, 0xFFFFFF, 0xF2A0B8, 0x2E8E8A),
@@ -140,7 +148,8 @@ internal static class EventThemes
             [Hoop, Stud, EarKind.Star, Huggie, BigHoop, Threader, EarKind.Heart, Drop],
             [Scarf, Pendant, Choker, Layered, Beads, Locket, StarChain],
             [Cap, HatKind.Bucket, Cowboy, Beanie, Fedora, Visor, Headband, Beret],
-            [3, 0, 2, 11, 7, 1], [1, 0, 9, 2, 3, 7, 5]),
+            [3, 0, 2, 11, 7, 1], [1, 0, 9, 2, 3, 7, 5],
+            Pairs(0x5378A8, 0x9BB7D8, 0x2E3A6B, 0xC7D6EA, 0x9BB7D8, 0xFFFFFF, 0x3E5E8E, 0xF5E6D0, 0x7E9CC4, 0xFFFFFF, 0x2D2433, 0x9BB7D8, 0xFFFFFF, 0x5378A8, 0x46628E, 0xD9424E)),
         new("comfy spring, lovely t-shirts",
             Pairs(0xBFA4E0, 0xFFFFFF, 0xF7DE84, 0xFFFFFF, 0x8FD3C8, 0xFFFFFF, 0xF7B8C8, 0xE85D9A, 0xFFFFFF, 0x8FD3C8,
                 0x9CCDF0, 0xFFFFFF, 0x9AAE8A, 0xFFFFFF, 0xFFC9A8, 0xFFFFFF, 0xB9AFC0, 0xFFFFFF, 0xE85D9A, 0xFFFFFF),
@@ -206,7 +215,8 @@ internal static class EventThemes
             [Stud, Hoop, Pearl, Huggie, Drop, EarKind.Star, Threader, Moon],
             [Scarf, Pendant, Layered, Choker, Lariat, Locket],
             [Cap, Fedora, HatKind.Bucket, Beret, Boater, Visor],
-            [3, 7, 2, 1, 11, 0], [1, 0, 9, 3, 2, 6, 7]),
+            [3, 7, 2, 1, 11, 0], [1, 0, 9, 3, 2, 6, 7],
+            Pairs(0x5378A8, 0x9BB7D8, 0xC3B091, 0x2E3A6B, 0x2E3A6B, 0xFFFFFF, 0x2D2433, 0xC3B091, 0xF3E7D3, 0x8C6A4A, 0xC89A66, 0xFFFFFF, 0x6B7240, 0xF1E6C8, 0xFFFFFF, 0x2E3A6B)),
         new("beach days, style by the sea",
             Pairs(0x2E3A6B, 0xFFFFFF, 0xFFFFFF, 0x2E3A6B, 0x5EC8F2, 0xFFFFFF, 0xF38A76, 0xFFFFFF, 0xF1D9C0, 0x2E8E8A,
                 0xD9424E, 0xFFFFFF, 0x2E8E8A, 0xF6C343, 0xF7DE84, 0x5EC8F2, 0x9CCDF0, 0x2E3A6B, 0xF7B8C8, 0xFFFFFF),

@@ -43,7 +43,7 @@ internal static class EventWardrobe
         var theme = EventThemes.Classes[k - 1];
         var cuts = CutsOf(theme, c);
         var round = item / cuts.Length;
-        var colours = c == Cat.Hair ? theme.Hair : theme.Colours;
+        var colours = c switch { Cat.Hair => theme.Hair, Cat.Pan => theme.BottomColours, _ => theme.Colours };
         var pair = colours[Garments.Colour(colours, item % cuts.Length * Garments.Stride(colours.Length) + (int)c * 2, round, 3)];
         var pattern = c == Cat.Hair
             ? EventThemes.IsFancy(pair) && item % 2 == 1 ? Pattern.Print : Pattern.Plain
