@@ -9,9 +9,12 @@ namespace Atelier.Content.Screens;
 /// <summary>The contest wardrobe card: the eleven catalogue lists on the wardrobe panel, wired to a <see cref="VSGirl"/>.</summary>
 public static class ContestWardrobe
 {
+    private static readonly string[] Captions =
+        ["HAIR", "TOPS", "PANTS", "COATS", "SHOES", "EARRINGS", "NECKLACES", "HATS", "SOCKS", "BAGS", "GLASSES"];
+
     /// <summary>The catalogue's lists, canonical order; an accessory's item 0 is its none item.</summary>
     public static IReadOnlyList<WardrobeList> Lists { get; } = ClothingCategories.All
-        .Select(c => new WardrobeList(c.LayerName(), c.LayerName().ToUpperInvariant(), c.ItemCount(), c.IsAccessory(), i => Picture(c, i)))
+        .Select(c => new WardrobeList(c.LayerName(), Captions[(int)c], c.ItemCount(), c.IsAccessory(), i => Picture(c, i)))
         .ToArray();
 
     public static WardrobeHandles Build(GameObject parent, VSGirl wardrobe, float x, float y, float w, float h)

@@ -22,7 +22,7 @@ public sealed record WardrobeHandles(
 /// </summary>
 public static class WardrobePanelView
 {
-    private const float MenuCell = 230, MenuThumb = 150, Tile = 220, TileThumb = 180, Head = 130;
+    private const float MenuRow = 0.78f, MenuCell = 230, MenuThumb = 150, Tile = 220, TileThumb = 180, Head = 130;
 
     public static WardrobeHandles Build(GameObject parent, string name, float x, float y, float w, float h,
         IReadOnlyList<WardrobeList> lists, Action<int> open, Action<int> changed, Action back)
@@ -48,8 +48,8 @@ public static class WardrobePanelView
     {
         const int columns = 2;
         var cx = (i % columns - 0.5f) * MenuCell;
-        var cy = h / 2 - (i / columns + 0.5f) * (MenuCell * 0.82f);
-        var b = Ui.Button(menu, list.Name + "Btn", "", cx, cy, MenuCell - 16, MenuCell * 0.82f - 12, () => open(i), ButtonStyle.White);
+        var cy = h / 2 - (i / columns + 0.5f) * (MenuCell * MenuRow);
+        var b = Ui.Button(menu, list.Name + "Btn", "", cx, cy, MenuCell - 16, MenuCell * MenuRow - 12, () => open(i), ButtonStyle.White);
         var sample = list.Picture(list.HasNone ? 1 : 0);
         if (sample is not null) Ui.Picture(b.gameObject, "Thumb", ArtIds.Thumb(sample, (int)MenuThumb), 0, 14, MenuThumb * 0.8f, MenuThumb * 0.8f);
         Ui.Text(b.gameObject, "Caption", list.Caption, 0, -66, MenuCell - 30, 44, Look.SmallSize * 0.8f, Look.Plum, bold: true);
@@ -74,12 +74,13 @@ public static class WardrobePanelView
     {
         var tile = Ui.Node(content, k.ToString(CultureInfo.InvariantCulture), 0, 0, Tile, Tile);
         tile.AddComponent(new Image { sprite = ArtIds.Button((int)Tile, (int)Tile, ButtonStyle.White), raycastTarget = true });
-        var worn = Ui.Picture(tile, "Worn", ArtIds.Chip((int)Tile - 10, (int)Tile - 10), 0, 0, Tile - 10, Tile - 10).gameObject;
-        worn.GetComponent<Image>()!.color = Look.Rose.WithAlpha(110);
-        Ui.Picture(worn, "Star", ArtIds.Icon("star", 56), Tile / 2 - 40, Tile / 2 - 40, 56, 56);
         var picture = k == 0 && list.HasNone ? null : list.Picture(k);
         if (picture is not null) Ui.Picture(tile, "Thumb", ArtIds.Thumb(picture, (int)TileThumb), 0, 0, TileThumb, TileThumb);
         else Ui.Picture(tile, "None", ArtIds.Icon("close", 90), 0, 0, 90, 90);
+        // The worn mark lies over the picture: a rose wash and a star in the corner.
+        var worn = Ui.Picture(tile, "Worn", ArtIds.Chip((int)Tile - 10, (int)Tile - 10), 0, 0, Tile - 10, Tile - 10).gameObject;
+        worn.GetComponent<Image>()!.color = Look.Rose.WithAlpha(70);
+        Ui.Picture(worn, "Star", ArtIds.Icon("star", 60), Tile / 2 - 42, Tile / 2 - 42, 60, 60);
         var toggle = tile.AddComponent(new Toggle { graphic = worn });
         toggle.group = group;
         toggle.SetIsOnWithoutNotify(k == 0);
