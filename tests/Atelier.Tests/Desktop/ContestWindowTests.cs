@@ -62,6 +62,9 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
         var saved = new DurableStoreFile(dataDir, new GameLog()).Load();
         Assert.Equal(StoredValue.Of(Controller.DefaultCoins + Controller.WinCoins), saved[StoredKeys.Coin]);
 
+        // The second run logs afresh, so waiting on its log sees only its own screens.
+        var log = Path.Combine(dataDir, "atelier.log");
+        File.Move(log, log + ".first");
         var again = ShotPath("contest-second-run.png");
         using (var game = Start(again, request))
         {
