@@ -13,6 +13,7 @@ public static class ScreenCatalog
         scenes.Register("Menu", s => MenuScreen.Build(s, config));
         scenes.Register("STList", s => STListScreen.Build(s, config));
         RegisterContests(scenes, config);
+        EventScreen.RegisterAll(scenes, config);
     }
 
     private static void RegisterContests(SceneSystem scenes, GameConfig config)
