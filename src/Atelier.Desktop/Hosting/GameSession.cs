@@ -38,7 +38,8 @@ public sealed class GameSession : IDisposable
         var services = new EngineServices(log, store, audio, app, new GameRandom(seed), new SpriteFolders());
         var engine = AtelierGame.Boot(services, config);
         log.Info($"Booted with seed {seed}; saves in {paths.DataDir}.");
-        return new GameSession(engine, config, new RaylibRenderer(new SkiaSpriteBaker(), log), audio, app);
+        var disk = new DiskCache(paths.CacheDir, ArtVersion.Key, log);
+        return new GameSession(engine, config, new RaylibRenderer(new SkiaSpriteBaker(), log, disk), audio, app);
     }
 
     /// <summary>Where settings are kept between runs: one crash-safe file in the data folder, only read

@@ -65,8 +65,15 @@ public sealed unsafe class Painter
         if (c.Rotation == 0 && !Overlaps(r)) return;
         SetBlend(BlendMode.AlphaPremultiply);
         var t = textures.Get(sprite);
-        var dest = new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, r.W, r.H);
-        Emit(new RayOp(RayOpKind.Texture, dest, Premultiplied(c.Color), t, new Rectangle(0, 0, t.Width, t.Height), -c.Rotation));
+        textures.ShownAt(t, r.W);
+        // The texture holds the trimmed part of the picture: it goes where that part lies in the full
+        // rectangle, turning about the full rectangle's centre.
+        var kx = r.W / t.FullWidth;
+        var ky = r.H / t.FullHeight;
+        var g = t.Texture;
+        var dest = new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, g.Width * kx, g.Height * ky);
+        var origin = new Vector2(r.W / 2 - t.OffsetX * kx, r.H / 2 - t.OffsetY * ky);
+        Emit(new RayOp(RayOpKind.Texture, dest, Premultiplied(c.Color), RaylibGpu.Of(g), new Rectangle(0, 0, g.Width, g.Height), -c.Rotation, Origin: origin));
     }
 
     private void Text(in DrawCommand c, string text)

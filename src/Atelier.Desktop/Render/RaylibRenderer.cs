@@ -19,10 +19,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly TextCache texts = new();
     private readonly GameLog log;
 
-    public RaylibRenderer(ISpriteBaker baker, GameLog log)
+    public RaylibRenderer(ISpriteBaker baker, GameLog log, DiskCache? disk)
     {
         this.log = log;
-        Textures = new TextureCache(baker, new FallbackBaker(), log);
+        Textures = new TextureCache(baker, new FallbackBaker(), new RaylibGpu(), log, disk);
         fonts = new FontSet(log);
         fonts.Dropped += texts.Forget;
         Painter = new Painter(Textures, fonts, texts);
@@ -39,12 +39,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Draws the last frame. <paramref name="beforeSwap"/> runs with the picture complete, before it is shown.</summary>
     public void Present(Action? beforeSwap = null)
     {
+        Textures.ShowAt(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
         if (Frame is { } frame) Prebake(frame);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         PaintFrame();
         beforeSwap?.Invoke();
         Raylib.EndDrawing();
+        Textures.EndFrame();
     }
 
     private void Prebake(DrawList frame)
