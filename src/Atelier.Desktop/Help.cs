@@ -24,9 +24,13 @@ public static class Help
           --tap NAME              with --screenshot or --bench: tap the shown object NAME once
                                   the screen is open (repeatable, in order)
           --time-scale X          run the game clock X times faster (0.25 to 64; default 1)
+          --splash-seconds X      how long the splash stays (0 to 60; default 4)
           --help                  this text
 
         Exit codes: 0 done, 1 unexpected failure, 2 bad command line, 3 no display,
         4 already running with the same saves.
+
+        Baked pictures are cached in $XDG_CACHE_HOME/atelier (else ~/.cache/atelier, or
+        DIR/cache with --data-dir); the folder may be deleted at any time.
         """;
 }

@@ -19,11 +19,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly TextCache texts = new();
     private readonly GameLog log;
 
-    public RaylibRenderer(ISpriteBaker baker, GameLog log, DiskCache? disk)
+    public RaylibRenderer(TextureCache textures, (string? Regular, string? Bold) fontFiles, GameLog log)
     {
         this.log = log;
-        Textures = new TextureCache(baker, new FallbackBaker(), new RaylibGpu(), log, disk);
-        fonts = new FontSet(log);
+        Textures = textures;
+        fonts = new FontSet(log, fontFiles);
         fonts.Dropped += texts.Forget;
         Painter = new Painter(Textures, fonts, texts);
     }

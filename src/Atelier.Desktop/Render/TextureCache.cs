@@ -22,6 +22,7 @@ public sealed class TextureCache : IDisposable
     private static readonly TimeSpan AheadSlice = TimeSpan.FromMilliseconds(4);
 
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, byte> inFlight = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, (SpritePixels Pixels, (int W, int H) Size)> ahead = new(StringComparer.Ordinal);
     private readonly ISpriteBaker baker;
     private readonly ISpriteBaker fallback;
@@ -107,14 +108,16 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void PrepareAhead(IReadOnlyList<Sprite> sprites)
     {
-        var wanted = sprites.Where(s => !Current(s, out _)).DistinctBy(s => s.Id).Select(s => (s, SizeOf(s))).ToArray();
+        var wanted = sprites.Where(s => !Current(s, out _) && inFlight.TryAdd(s.Id, 0)).DistinctBy(s => s.Id).Select(s => (s, SizeOf(s))).ToArray();
         if (wanted.Length == 0) return;
-        preparing = Task.Run(() => Parallel.ForEach(wanted, w =>
+        var work = Task.Run(() => Parallel.ForEach(wanted, w =>
         {
             var (pixels, write) = Produce(w.s, w.Item2.W, w.Item2.H);
             ahead[w.s.Id] = (pixels, w.Item2);
+            inFlight.TryRemove(w.s.Id, out _);
             if (write) Write(w.s, w.Item2, pixels);
         }));
+        lock (fresh) preparing = Task.WhenAll(preparing, work);
     }
 
     /// <summary>After a frame is shown: uploads some prepared pictures, then keeps the textures under budget.</summary>
@@ -136,6 +139,8 @@ public sealed class TextureCache : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var sprites = fresh.ToArray();
+        // A picture already being prepared is waited for rather than baked twice.
+        if (!inFlight.IsEmpty && sprites.Any(s => inFlight.ContainsKey(s.Id))) WaitPreparing();
         var made = new SpritePixels[sprites.Length];
         Parallel.For(0, sprites.Length, i =>
         {
@@ -220,6 +225,13 @@ public sealed class TextureCache : IDisposable
     {
         if (disk is null) return;
         lock (fresh) writes = writes.ContinueWith(_ => disk.Write(sprite.Id, size.W, size.H, pixels), TaskScheduler.Default);
+    }
+
+    private void WaitPreparing()
+    {
+        Task p;
+        lock (fresh) p = preparing;
+        p.Wait();
     }
 
     /// <summary>Waits for pictures being prepared and written (tests, and the end of a run).</summary>
