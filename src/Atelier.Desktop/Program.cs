@@ -60,6 +60,8 @@ public static class Program
     {
         var bench = options.BenchScreen is not null;
         var start = StartUp.Begin(options, paths, log);
+        // Mesa and the NVIDIA driver otherwise may hold the swap to the display's refresh.
+        if (bench) foreach (var v in new[] { "vblank_mode", "__GL_SYNC_TO_VBLANK" }) Environment.SetEnvironmentVariable(v, "0");
         if (!DesktopWindow.Open(options.WindowWidth, options.WindowHeight, vsync: !bench, log))
         {
             log.Warning("No window could be created.");

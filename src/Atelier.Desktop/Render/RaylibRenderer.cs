@@ -36,6 +36,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Render(DrawList frame) => Frame = frame;
 
+    /// <summary>The last list is drawn before the engine's next frame begins, so the engine may refill it.</summary>
+    public DrawList? Spare => Frame;
+
     /// <summary>Draws the last frame. <paramref name="beforeSwap"/> runs with the picture complete, before it is shown.</summary>
     public void Present(Action? beforeSwap = null)
     {

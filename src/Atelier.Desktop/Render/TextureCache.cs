@@ -263,6 +263,14 @@ public sealed class TextureCache : IDisposable
         Bytes -= t.Bytes;
     }
 
+    /// <summary>Lets every texture go, as if the budget had taken them all (the benchmark's reopening from disk).</summary>
+    public void DropAll()
+    {
+        foreach (var t in textures.Values) gpu.Unload(t.Texture);
+        textures.Clear();
+        Bytes = 0;
+    }
+
     public void Dispose()
     {
         Flush(TimeSpan.FromSeconds(5));

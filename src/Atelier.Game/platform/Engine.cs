@@ -29,6 +29,9 @@ public sealed class Engine
     private readonly List<GameObject> destroyed = new();
     private readonly List<GameObject> shownScratch = new(), cameraScratch = new();
     private readonly List<Component> due = new();
+
+    /// <summary>The placement's lists, kept between frames so that placing allocates nothing.</summary>
+    internal LayoutScratch Layout { get; } = new();
     private long fixedAccumulator;
     private int building;
 
@@ -76,10 +79,10 @@ public sealed class Engine
         Input.Handle();
         RunFixedSteps(ticks);
         ForEachComponent(c => !c.started, c => { c.started = true; c.OnStart(); });
-        foreach (var s in Scenes.Open) s.HasStarted = true;
+        foreach (var s in Scenes.OpenList) s.HasStarted = true;
         ForEachComponent(c => c.started, c => c.OnUpdate());
         Routines.RunTimed(frame);
-        if (renderer is not null) renderer.Render(DrawListBuilder.Build(this));
+        if (renderer is not null) renderer.Render(DrawListBuilder.Build(this, renderer.Spare));
         Routines.RunEndOfFrame(frame);
         FlushDestroyed();
         Scenes.ApplyPending();
@@ -99,7 +102,7 @@ public sealed class Engine
     {
         shownScratch.Clear();
         Scenes.Persistent.Collect(shownScratch, shownOnly: true);
-        foreach (var s in Scenes.Open) s.Collect(shownScratch, shownOnly: true);
+        foreach (var s in Scenes.OpenList) s.Collect(shownScratch, shownOnly: true);
         return shownScratch;
     }
 
@@ -139,7 +142,7 @@ public sealed class Engine
     {
         due.Clear();
         foreach (var o in ShownObjects())
-            foreach (var c in o.Components)
+            foreach (var c in o.ComponentList)
                 if (filter(c)) due.Add(c);
         // Steps may show, hide or destroy objects: each component is checked again just before its turn.
         for (var i = 0; i < due.Count; i++)
@@ -207,4 +210,7 @@ public sealed record EngineServices(
 public interface IFrameRenderer
 {
     void Render(DrawList frame);
+
+    /// <summary>A list the renderer is done with, for the engine to fill again instead of making one.</summary>
+    DrawList? Spare => null;
 }
