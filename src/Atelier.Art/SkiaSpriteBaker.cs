@@ -18,6 +18,24 @@ public sealed class SkiaSpriteBaker : ISpriteBaker
     /// <summary>At the size it is shown at, premultiplied as Skia draws it: ready for the window as is.</summary>
     public BakedImage Bake(Sprite sprite, int width, int height) => Draw(sprite, width, height, premultiplied: true);
 
+    /// <summary>A band of rows of the picture at that size, premultiplied: the recipe draws the whole
+    /// picture moved up, and Skia leaves out what falls outside the band.</summary>
+    public BakedImage BakePart(Sprite sprite, int width, int height, int top, int rows)
+    {
+        var w = Math.Clamp(width, 1, MaxSide);
+        var h = Math.Clamp(height, 1, MaxSide);
+        var r = Math.Clamp(rows, 1, MaxSide);
+        var recipe = RecipeBook.Find(sprite.Id ?? "") ?? Placeholder.Draw;
+        try
+        {
+            return Raster.Render(w, r, c => { c.Translate(0, -top); recipe(c, w, h); }, premultiplied: true);
+        }
+        catch (Exception)
+        {
+            return Raster.Render(w, r, c => { c.Translate(0, -top); Placeholder.Draw(c, w, h); }, premultiplied: true);
+        }
+    }
+
     private static BakedImage Draw(Sprite sprite, int width, int height, bool premultiplied)
     {
         var w = Math.Clamp(width, 1, MaxSide);

@@ -38,4 +38,17 @@ public interface ISpriteBaker
     /// <summary>At the pixel size it is shown at (a window smaller than the reference screen needs fewer
     /// pixels), in whichever alpha form the baker draws; a baker of one size ignores the size.</summary>
     BakedImage Bake(Sprite sprite, int width, int height) => Bake(sprite);
+
+    /// <summary>Rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="rows"/> of the sprite
+    /// drawn at <paramref name="width"/> x <paramref name="height"/>: a strip of a tall picture, baked alone.</summary>
+    BakedImage BakePart(Sprite sprite, int width, int height, int top, int rows)
+    {
+        var whole = Bake(sprite, width, height);
+        var w = whole.Width;
+        var part = new byte[w * rows * 4];
+        var from = Math.Clamp(top, 0, whole.Height);
+        var count = Math.Clamp(Math.Min(rows, whole.Height - from), 0, rows);
+        Array.Copy(whole.Rgba, from * w * 4, part, 0, count * w * 4);
+        return new BakedImage(w, rows, part) { Premultiplied = whole.Premultiplied };
+    }
 }

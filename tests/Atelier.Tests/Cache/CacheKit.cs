@@ -9,11 +9,13 @@ internal sealed class FakeGpu : IGpu
 {
     private uint next = 1;
     public List<uint> Unloaded { get; } = [];
+    public Dictionary<uint, SpritePixels> Pixels { get; } = [];
     public int Uploads { get; private set; }
 
     public GpuTexture Upload(SpritePixels p)
     {
         Uploads++;
+        Pixels[next] = p;
         return new GpuTexture(next++, p.Width, p.Height, false);
     }
 
