@@ -26,9 +26,11 @@ public static class Suite
         public override string ToString() => Tap is null ? Screen : $"{Screen} + {Tap}";
     }
 
+    /// <summary>In an order where each case's first opening is its first showing in the run: the menu
+    /// (opened by the splash, which is its first opening) comes after the screen it is left for.</summary>
     private static readonly Case[] Cases =
     [
-        new("Menu"), new("Menu", "SettingsBtn"), new("Menu", "AboutBtn"), new("STList"), new("STList", "EventsBtn"),
+        new("STList"), new("STList", "EventsBtn"), new("Menu"), new("Menu", "SettingsBtn"), new("Menu", "AboutBtn"),
     ];
 
     public static int Run(GameSession session, GameLog log)
@@ -51,16 +53,17 @@ public static class Suite
         var menuShown = StartClock.SinceStart;
         Line(s, $"start: first frame {first.TotalMilliseconds:F0} ms after the process start; menu shown at {menuShown.TotalMilliseconds:F0} ms (after the {session.Config.SplashSeconds:F1} s splash), its first frame took {menuFrame:F1} ms; {textures.Loaded} pictures read from the disk cache, {textures.Baked} baked");
         Line(s, $"{"screen",-22} {"first open",11} {"from disk",10} {"warm",8} {"worst frame",12}   steady frames                                CPU ratio  KiB/frame (engine, painting)");
-        foreach (var c in Cases) Measure(s, loop, session, c);
+        foreach (var c in Cases) Measure(s, loop, session, c, c == Cases[2] ? menuFrame : null);
         Wardrobe(s, loop, session);
         Console.WriteLine(s.ToString());
         return 0;
     }
 
-    private static void Measure(StringBuilder s, FrameLoop loop, GameSession session, Case c)
+    private static void Measure(StringBuilder s, FrameLoop loop, GameSession session, Case c, double? openedBefore)
     {
         var textures = session.Renderer.Textures;
         var (firstMs, worst) = Open(loop, session, c);
+        if (openedBefore is { } ms) (firstMs, worst) = (ms, Math.Max(worst, ms));
         textures.DropAll();
         var (diskMs, worstDisk) = Open(loop, session, c);
         var (warmMs, worstWarm) = Open(loop, session, c);
@@ -121,6 +124,7 @@ public static class Suite
         var lists = new FrameStats(64);
         var count = 0;
         var bakeBefore = renderer.Textures.BakeTime;
+        var (loadedBefore, bakedBefore) = (renderer.Textures.Loaded, renderer.Textures.Baked);
         foreach (var category in ClothingCategories.All)
         {
             var items = Enumerable.Range(0, category.ItemCount()).Select(i => ArtIds.Garment(category, i)).ToArray();
@@ -132,9 +136,12 @@ public static class Suite
                 count++;
             }
         }
-        var stalls = Math.Max(0, garments.Sum - garments.Count * steady.Percentile(50)) + Math.Max(0, lists.Sum - lists.Count * steady.Percentile(50));
+        // Frames that wait on pictures: what reading, baking and uploading them took. The frame times
+        // over the steady median say the same with the machine's own noise added.
+        var waited = (renderer.Textures.BakeTime - bakeBefore).TotalMilliseconds;
+        var over = Math.Max(0, garments.Sum - garments.Count * steady.Percentile(50)) + Math.Max(0, lists.Sum - lists.Count * steady.Percentile(50));
         using var self = Process.GetCurrentProcess();
-        Line(s, $"wardrobe: {count} garments and {lists.Count} thumbnail lists shown once: {stalls:F0} ms of stalls in all (bake and upload {(renderer.Textures.BakeTime - bakeBefore).TotalMilliseconds:F0} ms)");
+        Line(s, $"wardrobe: {count} garments and {lists.Count} thumbnail lists shown once: {waited:F0} ms of stalls in all ({renderer.Textures.Loaded - loadedBefore} pictures from disk, {renderer.Textures.Baked - bakedBefore} baked; frame time over the steady median: {over:F0} ms)");
         Line(s, $"  garment frames {garments.Summary()}; list openings {lists.Summary()}; steady {steady.Summary()}");
         Line(s, $"  process peak {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MiB, now {self.WorkingSet64 / (1024.0 * 1024):F0} MiB; textures {renderer.Textures.Count} ({renderer.Textures.Bytes / (1024.0 * 1024):F0} MiB, budget {renderer.Textures.BudgetBytes / (1024.0 * 1024):F0} MiB)");
     }
