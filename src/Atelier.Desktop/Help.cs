@@ -20,7 +20,9 @@ public static class Help
                                   once PATH is saved
           --bench SCREEN          measure SCREEN uncapped over --frames N frames (default 600)
                                   and print the figures; a screen loaded from the menu also
-                                  gets its cold and warm load times
+                                  gets its cold and warm load times; --bench all measures the
+                                  whole game in one run (start-up, every screen's and board's
+                                  first opening, frame percentiles, the contest wardrobe)
           --tap NAME              with --screenshot or --bench: tap the shown object NAME once
                                   the screen is open (repeatable, in order)
           --time-scale X          run the game clock X times faster (0.25 to 64; default 1)
