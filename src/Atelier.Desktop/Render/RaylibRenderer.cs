@@ -55,8 +55,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private void Prebake(DrawList frame)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var loaded = Textures.Loaded;
         var count = Textures.Prebake(frame);
-        if (count > 0) log.Info($"{count} new sprites baked in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms.");
+        if (count > 0)
+            log.Info($"{count} new sprites baked in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms ({Textures.Loaded - loaded} of them read from the disk cache).");
     }
 
     /// <summary>Replays the last draw list between the caller's BeginDrawing and EndDrawing.</summary>
