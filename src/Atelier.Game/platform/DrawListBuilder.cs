@@ -10,10 +10,11 @@ internal static class DrawListBuilder
     {
         var list = reuse ?? new DrawList();
         list.Commands.Clear();
-        var background = engine.MainCamera?.background ?? new Rgba(255, 246, 240);
+        var camera = engine.MainCamera;
+        var background = camera?.background ?? new Rgba(255, 246, 240);
         list.Commands.Add(new DrawCommand(DrawKind.Clear, RectF.Screen, RectF.Screen, background));
         var pressed = engine.Input.PressedObject;
-        foreach (var p in ScreenLayout.Place(engine))
+        foreach (var p in ScreenLayout.Place(engine, camera))
         {
             var shade = pressed is not null && IsUnder(p.Visual.gameObject, pressed);
             var cmd = Command(p);

@@ -14,11 +14,13 @@ internal readonly record struct Placed(Component Visual, RectF Rect, RectF Clip,
 internal static class ScreenLayout
 {
     /// <summary>The placement; the list is the engine's own, valid until the next call.</summary>
-    public static List<Placed> Place(Engine engine)
+    public static List<Placed> Place(Engine engine) => Place(engine, engine.MainCamera);
+
+    /// <summary>The placement through a camera already looked up this frame.</summary>
+    public static List<Placed> Place(Engine engine, Camera? camera)
     {
         var k = engine.Layout;
         k.Begin();
-        var camera = engine.MainCamera;
         var seq = 0;
         PlaceScene(engine.Scenes.Persistent, camera, k, ref seq);
         foreach (var scene in engine.Scenes.OpenList) PlaceScene(scene, camera, k, ref seq);
