@@ -87,10 +87,20 @@ public sealed class TextureCacheTests : IDisposable
         using var cache = Open(disk: false);
         cache.PrepareAhead([CacheKit.Garment, CacheKit.Button]);
         cache.Flush();
-        cache.EndFrame();
+        cache.Prebake(CacheKit.Frame(CacheKit.Garment, CacheKit.Button));
+        Assert.Equal((2, 2), (cache.Count, baker.Count));
+    }
+
+    [Fact]
+    public void Pictures_prepared_ahead_are_uploaded_at_the_end_of_frames()
+    {
+        using var cache = Open(disk: false);
+        cache.PrepareAhead([CacheKit.Garment, CacheKit.Button]);
+        cache.Flush();
+        // A few at a time, within a slice of each frame.
+        for (var i = 0; i < 10 && cache.Count < 2; i++) cache.EndFrame();
         Assert.Equal(2, cache.Count);
         Assert.Equal(0, cache.Prebake(CacheKit.Frame(CacheKit.Garment, CacheKit.Button)));
-        Assert.Equal(2, baker.Count);
     }
 
     [Fact]
