@@ -18,8 +18,7 @@ public sealed record WardrobeActions(Action<int> Open, Action<int> Changed, Acti
 
 /// <summary>What the builder made, for the screen and its wardrobe component.</summary>
 public sealed record WardrobeParts(GameObject Card, GameObject Menu, GameObject Items, GameObject Back,
-    IReadOnlyList<GameObject> Lists, IReadOnlyList<ToggleGroup> Groups, IReadOnlyList<Button> Buttons,
-    IReadOnlyList<Toggle[]> Toggles, WardrobeClose Close);
+    IReadOnlyList<GameObject> Lists, IReadOnlyList<ToggleGroup> Groups, WardrobeClose Close);
 
 /// <summary>
 /// The wardrobe card of the contests and the events. The menu's first child holds one picture button
@@ -55,21 +54,20 @@ public static class WardrobeView
         var categories = Ui.Node(menu, "Categories", 0, 0, w, h);
         Ui.Text(menu, "MenuTitle", "WARDROBE", 0, h / 2 - Head / 2, w - 2 * Margin, 70, Look.BodySize, Look.Plum, bold: true);
         var rows = (lists.Count + 1) / 2;
-        var buttons = lists.Select((l, i) => MenuButton(categories, l, i, w, h, rows, actions)).ToArray();
+        for (var i = 0; i < lists.Count; i++) MenuButton(categories, lists[i], i, w, h, rows, actions);
         var holder = Ui.Node(card, "itemList", 0, 0, w, h);
         var built = lists.Select((l, i) => List(holder, l, i, w, h, actions)).ToArray();
         var back = Ui.IconButton(card, names.Back, "back", -w / 2 + Margin + BackSize / 2, h / 2 - Head / 2, BackSize, actions?.Back).gameObject;
         var panels = built.Select(b => b.Panel).ToArray();
         var close = card.AddComponent(new WardrobeClose { lists = panels, back = back });
-        return new WardrobeParts(card, menu, holder, back, panels, built.Select(b => b.Group).ToArray(), buttons,
-            built.Select(b => b.Toggles).ToArray(), close);
+        return new WardrobeParts(card, menu, holder, back, panels, built.Select(b => b.Group).ToArray(), close);
     }
 
     /// <summary>Two columns of cells filling the width inside the margins.</summary>
     private static float CellW(float w) => (w - 2 * Margin) / 2;
 
     /// <summary>A picture button showing the worn item, or the first one with a picture.</summary>
-    private static Button MenuButton(GameObject parent, WardrobeList list, int i, float w, float h, int rows, WardrobeActions? actions)
+    private static void MenuButton(GameObject parent, WardrobeList list, int i, float w, float h, int rows, WardrobeActions? actions)
     {
         var (cw, ch) = (CellW(w), (h - Head - Margin) / rows);
         var (x, y) = ((i % 2 - 0.5f) * cw, h / 2 - Head - (i / 2 + 0.5f) * ch);
@@ -78,7 +76,6 @@ public static class WardrobeView
         var thumb = Math.Min(cw, ch) - 70;
         if (Sample(list) is { } shown) Ui.Picture(b.gameObject, "Thumb", ArtIds.Thumb(shown, (int)thumb), 0, 16, thumb, thumb);
         Ui.Text(b.gameObject, "Caption", Caption(list.Category), 0, -(ch - Gap) / 2 + 26, cw - 2 * Gap, 40, 28, Look.Plum, bold: true);
-        return b;
     }
 
     private static Sprite? Sample(WardrobeList list) =>
@@ -86,9 +83,11 @@ public static class WardrobeView
         ?? list.Pictures.FirstOrDefault(p => p is not null);
 
     /// <summary>A list panel: its content scrolls below a header with the back button and the caption.</summary>
-    private static (GameObject Panel, ToggleGroup Group, Toggle[] Toggles) List(GameObject holder, WardrobeList list, int index,
+    private static (GameObject Panel, ToggleGroup Group) List(GameObject holder, WardrobeList list, int index,
         float w, float h, WardrobeActions? actions)
     {
+        // No tap target across the panel: the tiles take the taps and drags, and a click queued before
+        // the first frame finds the menu beneath rather than a list about to close.
         var panel = Ui.Node(holder, ListName(list.Category), 0, 0, w - Margin, h - Margin);
         var content = Ui.Node(panel, "Content", 0, (h - Margin) / 2 - Head, w - Margin, 0);
         var area = panel.AddComponent(new ScrollArea { content = content, contentHeight = h });
@@ -96,16 +95,16 @@ public static class WardrobeView
         content.AddComponent(new TileFlow { columns = 2, cellW = cell, cellH = cell, area = area, lead = Head });
         var group = content.AddComponent(new ToggleGroup { allowSwitchOff = list.CanBeEmpty });
         Action? changed = actions is null ? null : () => actions.Changed(index);
-        var toggles = list.Pictures.Select((p, k) => Item(content, p, k, cell - Gap, group, k == list.Worn, changed)).ToArray();
+        for (var k = 0; k < list.Pictures.Count; k++) Item(content, list.Pictures[k], k, cell - Gap, group, k == list.Worn, changed);
         var title = Ui.Node(panel, "ListTitle", BackSize / 2, (h - Margin) / 2 - Head / 2 + Margin / 2, w - 2 * BackSize, 84);
         title.AddComponent(new Image { sprite = ArtIds.Chip((int)(w - 2 * BackSize), 84), raycastTarget = true });
         Ui.Text(title, "Caption", Caption(list.Category), 0, 2, w - 2 * BackSize - 30, 70, Look.BodySize, Look.Plum, bold: true);
-        return (panel, group, toggles);
+        return (panel, group);
     }
 
     /// <summary>An item tile: its picture (a cross for nothing), and over it the worn mark, a rose wash
     /// with a star in the corner.</summary>
-    private static Toggle Item(GameObject content, Sprite? picture, int k, float size, ToggleGroup group, bool on, Action? changed)
+    private static void Item(GameObject content, Sprite? picture, int k, float size, ToggleGroup group, bool on, Action? changed)
     {
         var tile = Ui.Node(content, k.ToString(CultureInfo.InvariantCulture), 0, 0, size, size);
         tile.AddComponent(new Image { sprite = ArtIds.Button((int)size, (int)size, ButtonStyle.White), raycastTarget = true });
@@ -118,7 +117,6 @@ public static class WardrobeView
         var toggle = tile.AddComponent(new Toggle { graphic = worn, group = group });
         toggle.SetIsOnWithoutNotify(on);
         if (changed is not null) toggle.onValueChanged += _ => changed();
-        return toggle;
     }
 }
 
