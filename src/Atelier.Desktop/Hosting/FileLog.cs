@@ -6,6 +6,7 @@ namespace Atelier.Desktop.Hosting;
 /// <summary>
 /// Writes the game's log to a file, one timestamped line per entry; errors also go to stderr.
 /// A log grown past a megabyte is moved aside at start, so the file never grows without end.
+/// A write that fails (a full disk) loses its line and is said once on stderr; the game goes on.
 /// </summary>
 public sealed class FileLog : IDisposable
 {
@@ -13,8 +14,12 @@ public sealed class FileLog : IDisposable
 
     private readonly StreamWriter? writer;
     private readonly object gate = new();
+    private bool failing;
 
     private FileLog(StreamWriter? writer) => this.writer = writer;
+
+    /// <summary>A log onto a stream of the caller's (tests give one that fails).</summary>
+    public static FileLog Over(Stream stream) => new(new StreamWriter(stream) { AutoFlush = true });
 
     public static FileLog Open(string path)
     {
@@ -22,7 +27,8 @@ public sealed class FileLog : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (File.Exists(path) && new FileInfo(path).Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1);
+            // No buffer below the writer's own: a line the disk refused is dropped, not retried by every later write.
             return new FileLog(new StreamWriter(stream) { AutoFlush = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -38,8 +44,35 @@ public sealed class FileLog : IDisposable
     {
         var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         var line = $"{stamp} {Level(e.Level)} {e.Message}";
-        lock (gate) writer?.WriteLine(line);
-        if (e.Level == LogLevel.Error) Console.Error.WriteLine($"atelier: {FirstLine(e.Message)}");
+        lock (gate) WriteLine(line);
+        if (e.Level == LogLevel.Error) ToStderr($"atelier: {FirstLine(e.Message)}");
+    }
+
+    /// <summary>Whether the last write reached the file.</summary>
+    public bool Failing
+    {
+        get { lock (gate) return failing; }
+    }
+
+    private void WriteLine(string line)
+    {
+        if (writer is null) return;
+        try
+        {
+            writer.WriteLine(line);
+            failing = false;
+        }
+        catch (Exception x) when (x is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            if (!failing) ToStderr($"atelier: the log file cannot be written: {x.Message}");
+            failing = true;
+        }
+    }
+
+    private static void ToStderr(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { }
     }
 
     private static string Level(LogLevel l) => l switch
@@ -58,6 +91,10 @@ public sealed class FileLog : IDisposable
 
     public void Dispose()
     {
-        lock (gate) writer?.Dispose();
+        lock (gate)
+        {
+            try { writer?.Dispose(); }
+            catch (Exception x) when (x is IOException or ObjectDisposedException) { }
+        }
     }
 }

@@ -1,0 +1,84 @@
+using Atelier.Content.Screens;
+using Atelier.Core;
+using Atelier.Platform;
+using Atelier.Tests.Driver;
+using Atelier.Tests.Hub;
+
+namespace Atelier.Tests.Storage;
+
+/// <summary>Balances from a crafted or long-played save: a sum never wraps, and a negative balance
+/// the file held is kept as it is, never made worse.</summary>
+[Collection("game")]
+public sealed class BalanceTests
+{
+    [Theory]
+    [InlineData(int.MaxValue, 5000, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 100000, int.MaxValue)]
+    [InlineData(2_147_000_000, 500000, int.MaxValue)]
+    [InlineData(-7, 0, -7)]
+    [InlineData(-100000, 5000, -95000)]
+    [InlineData(int.MinValue, 1, int.MinValue + 1)]
+    [InlineData(200000, 5000, 205000)]
+    public void A_credit_stops_at_the_integer_limit(int balance, int amount, int after) =>
+        Assert.Equal(after, Balance.Credit(balance, amount));
+
+    [Theory]
+    [InlineData(int.MaxValue - 50000, 20, int.MaxValue, 0)]
+    [InlineData(-300, 5, 99700, 0)]
+    [InlineData(200000, -4, 200000, -4)]
+    [InlineData(200000, int.MinValue, 200000, int.MinValue)]
+    public void The_gem_exchange_on_stored_extremes_never_wraps_or_deepens_a_debt(int coins, int gems, int coinsAfter, int gemsAfter)
+    {
+        using var g = HubFixture.Driver();
+        g.Store.SetInt("coin", coins);
+        g.Store.SetInt("gem", gems);
+        g.OpenList();
+        g.Tap("CoinStoreBtn");
+
+        foreach (var offer in new[] { 20, 10, 5 }) g.Tap(g.Path($"coinStore/Panel/Exchange{offer}Btn"));
+
+        Assert.Equal((coinsAfter, gemsAfter), (Controller.coin, Controller.gem));
+        Assert.Equal(coinsAfter, g.Store.GetInt("coin"));
+        Assert.Equal(gemsAfter, g.Store.GetInt("gem"));
+    }
+
+    [Fact]
+    public void A_failed_save_is_shown_to_the_player_and_play_goes_on()
+    {
+        var file = new FailingStoreFile();
+        using var g = new GameDriver(storeFile: file);
+        g.RunUntilScreen("Menu");
+        g.Step();
+        g.Tap("SettingsBtn");
+
+        g.Tap("SoundBtn");
+
+        Assert.Equal(file.Notice, g.Text("Message"));
+        Assert.Equal("SOUND OFF", g.Text("SoundText"));
+        g.Run(SaveNotice.ShowSeconds + 0.1);
+        Assert.False(g.IsShown("Message"));
+        g.Tap("SoundBtn");
+        Assert.Equal("SOUND ON", g.Text("SoundText"));
+        Assert.Empty(g.Errors);
+    }
+
+    private sealed class FailingStoreFile : IStoreFile
+    {
+        public readonly string Notice = "Your progress could not be saved: the disk is full.";
+        private bool failed;
+        public IReadOnlyDictionary<string, StoredValue> Load() => new Dictionary<string, StoredValue>();
+
+        public bool Save(IReadOnlyDictionary<string, StoredValue> values)
+        {
+            failed = true;
+            return false;
+        }
+
+        public string? TakeNotice()
+        {
+            var said = failed ? Notice : null;
+            failed = false;
+            return said;
+        }
+    }
+}
