@@ -1,5 +1,6 @@
 using System.Globalization;
 using Atelier.Platform;
+using Atelier.Platform.Storage;
 
 namespace Atelier.Desktop.Hosting;
 
@@ -25,7 +26,7 @@ public sealed class FileLog : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            DurableFolder.Create(Path.GetDirectoryName(path)!);
             if (File.Exists(path) && new FileInfo(path).Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1);
             // No buffer below the writer's own: a line the disk refused is dropped, not retried by every later write.

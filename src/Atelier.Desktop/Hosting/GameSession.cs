@@ -29,7 +29,7 @@ public sealed class GameSession : IDisposable
 
     public static GameSession Boot(HostOptions options, DataPaths paths, GameLog log)
     {
-        Directory.CreateDirectory(paths.DataDir);
+        DurableFolder.Create(paths.DataDir);
         var audio = RaylibAudio.Open(log);
         var app = new SystemApp(log);
         var config = new GameConfig();
