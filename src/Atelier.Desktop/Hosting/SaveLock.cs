@@ -15,6 +15,10 @@ public sealed class SaveLock : IDisposable
 
     private const int LOCK_EX = 2, LOCK_NB = 4, EWOULDBLOCK = 11, EINTR = 4;
 
+    /// <summary>What .NET reports (on Windows; on Linux the errno, EWOULDBLOCK) when its own shared
+    /// lock on opening meets another process's exclusive one.</summary>
+    private const int SharingViolation = unchecked((int)0x80070020);
+
     private readonly FileStream? handle;
 
     private SaveLock(FileStream? handle) => this.handle = handle;
@@ -34,6 +38,10 @@ public sealed class SaveLock : IDisposable
         {
             DurableFolder.Create(dataDir);
             stream = open(path);
+        }
+        catch (IOException e) when (e.HResult is SharingViolation or EWOULDBLOCK)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
