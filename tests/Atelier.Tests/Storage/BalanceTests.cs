@@ -53,10 +53,10 @@ public sealed class BalanceTests
 
         g.Tap("SoundBtn");
 
-        Assert.Equal(file.Notice, g.Text("Message"));
+        Assert.Equal(file.Notice, g.Text("SaveNoticeText"));
         Assert.Equal("SOUND OFF", g.Text("SoundText"));
         g.Run(SaveNotice.ShowSeconds + 0.1);
-        Assert.False(g.IsShown("Message"));
+        Assert.False(g.IsShown("SaveNoticeText"));
         g.Tap("SoundBtn");
         Assert.Equal("SOUND ON", g.Text("SoundText"));
         Assert.Empty(g.Errors);

@@ -25,7 +25,7 @@ public sealed class SaveNotice : Component
         const float w = 980, h = 220;
         var board = Ui.Node(root, "Board", 0, -Pointer.ReferenceHeight / 2 + 190, w, h);
         board.AddComponent(new Image { sprite = ArtIds.Panel((int)w, (int)h), raycastTarget = false });
-        var text = Ui.Text(board, "Message", "", 0, 0, w - 60, h - 40, Look.SmallSize, Look.Lose, bold: true, wrap: true);
+        var text = Ui.Text(board, "SaveNoticeText", "", 0, 0, w - 60, h - 40, Look.SmallSize, Look.Lose, bold: true, wrap: true);
         board.SetActive(false);
         var notice = root.AddComponent(new SaveNotice { board = board, message = text });
         engine.Scenes.KeepAlive(root);
