@@ -60,10 +60,12 @@ public sealed class SaveLock : IDisposable
     /// gives a handle to lock (flock needs no write access).</summary>
     private static FileStream OpenLockFile(string path)
     {
-        try { return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite); }
-        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && File.Exists(path))
+        // Elsewhere than Linux the system's own sharing rules are the lock.
+        var share = OperatingSystem.IsLinux() ? FileShare.ReadWrite : FileShare.None;
+        try { return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, share); }
+        catch (Exception e) when ((e is IOException { HResult: not (SharingViolation or EWOULDBLOCK) } or UnauthorizedAccessException) && File.Exists(path))
         {
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new FileStream(path, FileMode.Open, FileAccess.Read, share);
         }
     }
 

@@ -11,8 +11,6 @@ public sealed class HostileDiskTests
     private static readonly byte[] GoodA = Values.Encode(Values.A);
     private static readonly byte[] GoodB = Values.Encode(Values.B);
 
-    private static void DiskFull(string path, byte[] bytes) => throw new IOException("No space left on device", 28);
-
     [Fact]
     public void A_log_sink_that_throws_loses_its_line_and_nothing_else()
     {
@@ -28,22 +26,33 @@ public sealed class HostileDiskTests
         Assert.Equal(2, log.Lost);
     }
 
-    [Fact]
-    public void A_full_disk_fails_the_save_with_a_word_for_the_player_and_the_next_save_succeeds()
+    public static TheoryData<string, Exception, string> WriteFailures() => new()
+    {
+        { "disk full", new IOException("No space left on device", 28), DurableStoreFile.DiskFullNotice },
+        { "quota", new IOException("Disk quota exceeded", 122), DurableStoreFile.DiskFullNotice },
+        { "read-only", new IOException("Read-only file system", 30), DurableStoreFile.NoWriteNotice },
+        { "no permission", new UnauthorizedAccessException("Access denied"), DurableStoreFile.NoWriteNotice },
+        { "I/O error", new IOException("Input/output error", 5), DurableStoreFile.SaveFailedNotice },
+    };
+
+    [Theory]
+    [MemberData(nameof(WriteFailures))]
+    public void A_failed_write_fails_the_save_with_a_word_for_the_player_and_the_next_save_succeeds(string what, Exception failure, string notice)
     {
         using var dir = new StoreFolder();
+        // The log's own file is on the same full disk.
         dir.Log.AddSink(_ => throw new IOException("No space left on device", 28));
-        bool full = true;
-        var store = new SettingsStore(dir.OpenWith(write: (p, b) => { if (full) DiskFull(p, b); else StoreFiles.WriteDurably(p, b); }), dir.Log);
+        bool failing = true;
+        var store = new SettingsStore(dir.OpenWith(write: (p, b) => { if (failing) throw failure; StoreFiles.WriteDurably(p, b); }), dir.Log);
         store.SetInt("coin", 5);
 
         Assert.False(store.Save());
-        Assert.Equal(DurableStoreFile.DiskFullNotice, store.TakeNotice());
+        Assert.Equal(notice, store.TakeNotice());
         Assert.Null(store.TakeNotice());
         Assert.Empty(dir.Names());
 
-        full = false;
-        Assert.True(store.Save());
+        failing = false;
+        Assert.True(store.Save(), what);
         Assert.Equal(5, dir.LoadFresh()["coin"].Int);
     }
 

@@ -15,10 +15,10 @@ public sealed class SaveLockTests : IDisposable
     public void A_lock_held_by_another_process_turns_the_copy_away_even_with_dotnet_file_locking_off()
     {
         var lockFile = Path.Combine(dataDir, "atelier.lock");
-        using var holder = Process.Start(new ProcessStartInfo("flock", ["--exclusive", "--nonblock", "--close", lockFile, "sleep", "60"]))!;
+        using var holder = Process.Start(new ProcessStartInfo("flock", ["--exclusive", "--close", lockFile, "sleep", "60"]))!;
         try
         {
-            WaitFor(() => IsLocked(lockFile));
+            WaitFor(() => IsLocked(lockFile), () => holder.HasExited ? $"the holder exited with {holder.ExitCode}" : "");
             var env = new Dictionary<string, string?>(NoDisplay) { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" };
 
             var run = DesktopProgram.Run(["--data-dir", dataDir], env);
@@ -79,11 +79,11 @@ public sealed class SaveLockTests : IDisposable
         return p.ExitCode;
     }
 
-    private static void WaitFor(Func<bool> done)
+    private static void WaitFor(Func<bool> done, Func<string> why)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (!done() && DateTime.UtcNow < until) Thread.Sleep(20);
-        Assert.True(done(), "the other process never took the lock");
+        Assert.True(done(), $"the other process never took the lock {why()}");
     }
 
     public void Dispose()

@@ -30,11 +30,12 @@ public sealed class DurableStoreFile : IStoreFile
 
     public const string SaveFailedNotice = "Your progress could not be saved. The game goes on and tries again at the next save.";
     public const string DiskFullNotice = "Your progress could not be saved: the disk is full. Free some space; the game tries again at the next save.";
+    public const string NoWriteNotice = "Your progress could not be saved: the save folder cannot be written. The game goes on and tries again at the next save.";
     public const string DeniedNotice = "Your saved progress cannot be read (no permission). This game will not be saved.";
     public const string NotAFileNotice = "Your save file's place is taken by something that is not a file. This game will not be saved.";
     public const string UnreadableNotice = "Your saved progress could not be read. This game will not be saved.";
 
-    private const int ENOSPC = 28, EDQUOT = 122;
+    private const int ENOSPC = 28, EROFS = 30, EDQUOT = 122;
 
     private readonly StoreFiles files;
     private readonly StoreFileReader reader;
@@ -153,7 +154,12 @@ public sealed class DurableStoreFile : IStoreFile
         catch (Exception e)
         {
             log.Error($"Saving settings to {files.MainPath} failed: {e.Message}");
-            notice = e.HResult is ENOSPC or EDQUOT ? DiskFullNotice : SaveFailedNotice;
+            notice = e switch
+            {
+                { HResult: ENOSPC or EDQUOT } => DiskFullNotice,
+                UnauthorizedAccessException or { HResult: EROFS } => NoWriteNotice,
+                _ => SaveFailedNotice,
+            };
             return false;
         }
         finally
