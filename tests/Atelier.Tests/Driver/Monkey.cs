@@ -12,10 +12,11 @@ namespace Atelier.Tests.Driver;
 public enum MonkeyStart { Fresh, Progress, Rich }
 
 /// <summary>What a walk did and what it found.</summary>
-public sealed record MonkeyReport(int Seed, int Actions, int Restarts, IReadOnlyCollection<string> Screens, TimeSpan Time, IReadOnlyList<string> Faults)
+public sealed record MonkeyReport(int Seed, int Actions, int Restarts, IReadOnlyCollection<string> Screens, int Controls, TimeSpan Time, IReadOnlyList<string> Faults)
 {
     public override string ToString() =>
-        $"seed {Seed}: {Actions} actions, {Restarts} restarts, {Screens.Count} screens ({string.Join(", ", Screens.Order(StringComparer.Ordinal))}), " +
+        $"seed {Seed}: {Actions} actions, {Restarts} restarts, {Controls} distinct controls tapped, " +
+        $"{Screens.Count} screens ({string.Join(", ", Screens.Order(StringComparer.Ordinal))}), " +
         $"{Time.TotalSeconds:F1} s, {Faults.Count} faults" + string.Concat(Faults.Take(5).Select(f => "\n  " + f));
 }
 
@@ -43,14 +44,15 @@ public sealed class Monkey : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("atelier-monkey-").FullName;
     private readonly List<string> faults = new();
     private readonly HashSet<string> faultKinds = new(StringComparer.Ordinal);
-    private readonly HashSet<string> screens = new(StringComparer.Ordinal);
+    private readonly HashSet<string> screens = new(StringComparer.Ordinal), controlsTapped = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int[]> lists = new(StringComparer.Ordinal);
     /// <summary>The lowest balances allowed: zero, as no start holds a negative balance.</summary>
     private readonly (int Coin, int Gem) floor = (0, 0);
     private ManualAdScheduler ads = new();
     private LocalAdService? adService;
     private GameDriver game;
-    private int errorsSeen, restarts;
+    private readonly List<LogEntry> storeLogged = new();
+    private int errorsSeen, storeErrorsSeen, restarts;
 
     public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh)
     {
@@ -74,7 +76,7 @@ public sealed class Monkey : IDisposable
             var what = Act();
             Check(what);
         }
-        return new MonkeyReport(Seed, done, restarts, screens, clock.Elapsed, faults);
+        return new MonkeyReport(Seed, done, restarts, screens, controlsTapped.Count, clock.Elapsed, faults);
     }
 
     /// <summary>Saved progress to start from: some levels and events open, for Rich balances near the limit.</summary>
@@ -96,7 +98,9 @@ public sealed class Monkey : IDisposable
     {
         ads = new ManualAdScheduler();
         adService = new LocalAdService(ads, AdFills.Always, TimeSpan.FromSeconds(new GameConfig().AdLoadDelay));
-        var g = new GameDriver(seed: rng.Next(), storeFile: new DurableStoreFile(folder, new GameLog()), adService: adService, register: scenes =>
+        var storeLog = new GameLog();
+        storeLog.AddSink(e => storeLogged.Add(e));
+        var g = new GameDriver(seed: rng.Next(), storeFile: new DurableStoreFile(folder, storeLog), adService: adService, register: scenes =>
         {
             foreach (var name in MaybeMissing)
                 if (!scenes.IsRegistered(name)) scenes.Register(name, s => s.CreateObject(StandInMark));
@@ -126,6 +130,7 @@ public sealed class Monkey : IDisposable
             .ToList();
         if (controls.Count == 0) return Wait();
         var o = controls[rng.Next(controls.Count)];
+        controlsTapped.Add($"{game.Screen}/{o.Parent?.name}/{o.name}");
         game.TapAt(game.Engine.Input.ScreenCentre(o));
         RunSome(0.6);
         return $"tap {o.name} on {game.Screen}";
@@ -182,6 +187,8 @@ public sealed class Monkey : IDisposable
         var logged = game.Logged.ToArray();
         foreach (var e in logged.Skip(errorsSeen).Where(e => e.Level == LogLevel.Error)) Fault(what, $"error logged: {FirstLine(e.Message)}");
         errorsSeen = logged.Length;
+        foreach (var e in storeLogged.Skip(storeErrorsSeen).Where(e => e.Level is LogLevel.Error or LogLevel.Warning)) Fault(what, $"save file: {FirstLine(e.Message)}");
+        storeErrorsSeen = storeLogged.Count;
         CheckBalances(what);
         CheckLists(what);
         if (!Same(game.Store.Snapshot(), OnDisk(), out var diff)) Fault(what, $"stored but not saved: {diff}");
