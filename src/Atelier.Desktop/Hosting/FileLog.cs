@@ -19,9 +19,6 @@ public sealed class FileLog : IDisposable
 
     private FileLog(StreamWriter? writer) => this.writer = writer;
 
-    /// <summary>A log onto a stream of the caller's (tests give one that fails).</summary>
-    public static FileLog Over(Stream stream) => new(new StreamWriter(stream) { AutoFlush = true });
-
     public static FileLog Open(string path)
     {
         try
@@ -47,12 +44,6 @@ public sealed class FileLog : IDisposable
         var line = $"{stamp} {Level(e.Level)} {e.Message}";
         lock (gate) WriteLine(line);
         if (e.Level == LogLevel.Error) ToStderr($"atelier: {FirstLine(e.Message)}");
-    }
-
-    /// <summary>Whether the last write reached the file.</summary>
-    public bool Failing
-    {
-        get { lock (gate) return failing; }
     }
 
     private void WriteLine(string line)
