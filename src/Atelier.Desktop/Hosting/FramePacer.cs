@@ -16,7 +16,9 @@ public sealed class FramePacer : IFrameRenderer
 
     private readonly IFrameRenderer inner;
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private List<DrawCommand>? shown;
+    // A copy of what the window shows: the engine refills the same draw list every frame.
+    private readonly List<DrawCommand> shown = new();
+    private bool shownAny;
     private List<DrawCommand> latest = new();
     private double frameStart, stillSince, presentedAt = double.NegativeInfinity, lastTick;
 
@@ -31,15 +33,20 @@ public sealed class FramePacer : IFrameRenderer
         inner.Render(frame);
     }
 
+    /// <summary>The renderer's spare list, so the engine reuses it as it does unpaced.</summary>
+    public DrawList? Spare => inner.Spare;
+
     /// <summary>Whether this frame's picture must be drawn: it differs from the one on the window, or
     /// that one is getting old.</summary>
     public bool MustPresent(bool windowChanged) =>
-        windowChanged || shown is null || Now - presentedAt >= RefreshSeconds || !latest.SequenceEqual(shown);
+        windowChanged || !shownAny || Now - presentedAt >= RefreshSeconds || !latest.SequenceEqual(shown);
 
     public void Presented()
     {
-        if (shown is null || !latest.SequenceEqual(shown)) stillSince = Now;
-        shown = latest;
+        if (!shownAny || !latest.SequenceEqual(shown)) stillSince = Now;
+        shown.Clear();
+        shown.AddRange(latest);
+        shownAny = true;
         presentedAt = Now;
     }
 
