@@ -10,5 +10,6 @@ public static class ScreenCatalog
         scenes.Register(config.SplashScreen, SplashScreen.Build);
         scenes.Register("Menu", s => MenuScreen.Build(s, config));
         scenes.Register("STList", s => STListScreen.Build(s, config));
+        scenes.Register(Core.Controller.ShopScreen, ShopScreen.Build);
     }
 }
