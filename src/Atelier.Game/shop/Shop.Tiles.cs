@@ -54,7 +54,7 @@ public sealed partial class Shop
         Controller.lvunlocks = read;
         var levels = Array.FindAll(read, l => l is >= 1 and <= Controller.LevelCount);
         if (levels.Length < read.Length)
-            Log.Warning($"{StoredKeys.LevelsUnlocked} holds {read.Length - levels.Length} numbers that are no level; the shop's locks leave them out.");
+            Log.Warning($"{StoredKeys.LevelsUnlocked}: {read.Length - levels.Length} of its {read.Length} numbers are no level; the shop's locks leave them out.");
         return levels;
     }
 

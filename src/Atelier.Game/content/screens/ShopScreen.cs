@@ -20,7 +20,7 @@ public static class ShopScreen
 
     public const int Columns = 3;
     public const float TileW = 316, TileH = 430, ColumnStep = 330, RowStep = 446, ThumbSize = 250;
-    private const float ViewW = 1020, ViewH = 1200, ViewY = -262, TabStep = 94, TabW = 88, TabH = 116;
+    private const float ViewW = 1020, ViewH = 1200, ViewY = -262, TabStep = 90, TabW = 84, TabH = 112;
     private const float HeaderY = Look.Top - 70, BalanceY = Look.Top - 200, TabsY = Look.Top - 340;
 
     public static void Build(Scene scene)
@@ -103,9 +103,12 @@ public static class ShopScreen
         var buy = Ui.Button(tile, "BuyBtn", "BUY", 0, -176, 240, 76, null, ButtonStyle.Rose);
         buy.gameObject.AddComponent(BuyButton.For(c));
 
-        var cover = Ui.Picture(tile, "LockCover", ArtIds.Veil(64, 64), 0, 0, TileW, TileH, takesTaps: true).gameObject;
-        Ui.Picture(cover, "Lock", ArtIds.Icon("lock", 120), 0, 40, 120, 120);
-        var pill = Ui.Picture(cover, "Pill", ArtIds.Button(290, 80, ButtonStyle.Locked), 0, -150, 290, 80).gameObject;
+        // A frosted grey card over the whole tile: the garment shows through, dimmed; it takes every tap.
+        var cover = Ui.Picture(tile, "LockCover", ArtIds.Button((int)TileW - 12, (int)TileH - 12, ButtonStyle.Locked),
+            0, 0, TileW - 12, TileH - 12, takesTaps: true);
+        cover.color = Rgba.White.WithAlpha(215);
+        Ui.Picture(cover.gameObject, "Lock", ArtIds.Icon("lock", 120), 0, 52, 120, 120);
+        var pill = Ui.Picture(cover.gameObject, "Pill", ArtIds.Button(290, 80, ButtonStyle.Plum), 0, -150, 290, 80).gameObject;
         Ui.Text(pill, "Text", "Locked", 0, 3, 270, 72, Look.SmallSize, Look.OnDark, bold: true);
     }
 }
