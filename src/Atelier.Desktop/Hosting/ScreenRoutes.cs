@@ -47,10 +47,16 @@ public static class ScreenRoutes
         return engine.Scenes.ActiveSceneName == screen;
     }
 
-    /// <summary>Taps a shown object through the pointer as a quick click, in one headless frame; false
-    /// when no object of that name is shown.</summary>
+    /// <summary>Longest wait on the game clock for an object to be shown before tapping it: a level's
+    /// timelines show their objects seconds after the tap before (the wardrobe 6 s after the chat).</summary>
+    public const double TapWaitSeconds = 40;
+
+    /// <summary>Taps a shown object through the pointer as a quick click, in one headless frame, once it
+    /// is shown; false when no object of that name is shown within <see cref="TapWaitSeconds"/>.</summary>
     public static bool Tap(Engine engine, string name)
     {
+        var until = engine.Time.Now + TapWaitSeconds;
+        while (engine.Find(name) is null && engine.Time.Now < until) engine.RunFrame(1.0 / 60);
         if (engine.Find(name) is not { } target) return false;
         engine.Pointer.QueueClick(engine.Input.ScreenCentre(target));
         // A click on a screen that has not had its first frame waits one frame more.

@@ -15,10 +15,9 @@ public sealed partial class Controller
     /// <summary>Level number, rival's name and both balances, reloaded from the store.</summary>
     public void SetLevelBoard()
     {
-        var screen = Scenes.ActiveSceneName;
-        for (var n = 1; n <= LevelCount; n++)
+        var n = LevelNumber;
+        if (n > 0)
         {
-            if (screen != "VSMode" + n) continue;
             SetText(levelText, TwoDigits(n));
             SetText(VSText, "VS " + (n < girlnames.Length ? girlnames[n] : ""));
         }
@@ -50,9 +49,9 @@ public sealed partial class Controller
         SetLevelBoard();
     }
 
-    public void Exchange5Gem() => Exchange(5, 100000);
-    public void Exchange10Gem() => Exchange(10, 220000);
-    public void Exchange20Gem() => Exchange(20, 500000);
+    public void Exchange5Gem() => Exchange(GemExchange.Small.Gems, GemExchange.Small.Coins);
+    public void Exchange10Gem() => Exchange(GemExchange.Medium.Gems, GemExchange.Medium.Coins);
+    public void Exchange20Gem() => Exchange(GemExchange.Large.Gems, GemExchange.Large.Coins);
 
     /// <summary>Pays <paramref name="gems"/> for <paramref name="coins"/>; the labels show the new
     /// balances only once the board closes.</summary>

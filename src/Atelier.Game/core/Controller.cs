@@ -1,3 +1,4 @@
+using Atelier.Contests;
 using Atelier.Platform;
 
 namespace Atelier.Core;
@@ -12,7 +13,7 @@ namespace Atelier.Core;
 /// </summary>
 public sealed partial class Controller : Component
 {
-    public const int LevelCount = 35;
+    public const int LevelCount = ContestLevels.Count;
     public const int DefaultCoins = 200000, DefaultGems = 10;
 
     /// <summary>The controller of the current screen: the most recently created one.</summary>
@@ -64,23 +65,17 @@ public sealed partial class Controller : Component
     protected internal override void OnStart()
     {
         sounds = GetComponent<AudioSource>();
-        var screen = Scenes.ActiveSceneName;
-        for (var n = 1; n <= LevelCount; n++)
-            if (screen == "VSMode" + n) LevelSetUp(n);
+        var n = LevelNumber;
+        if (n > 0) LevelSetUp(n);
     }
 
-    public void SetGirlNames() => girlnames = (string[])GirlNames.Clone();
+    /// <summary>The VS level this screen is ("VSMode" + n), or 0 on any other screen.</summary>
+    public int LevelNumber => ContestLevels.LevelNumber(Scenes.ActiveSceneName);
+
+    public void SetGirlNames() => girlnames = ContestLevels.GirlNames();
 
     public void PlayClick() => sounds?.PlayOneShot(clicksd);
     public void PlayChangeSd() => sounds?.PlayOneShot(changesd);
     public void PlayBoardSd() => sounds?.PlayOneShot(faceoffsd);
     public void PlayCoinSd() => sounds?.PlayOneShot(coinsd);
-
-    internal static readonly string[] GirlNames =
-    [
-        "Alice", "Mary", "Claire", "Anne", "Lily", "Joey", "Matha", "Lina", "Belle", "Roselyne",
-        "Eve", "Chloe", "Emma", "Natalie", "Violet", "Taylor", "Julie", "Jane", "April", "Sofia",
-        "Brie", "Katy", "Caroline", "June", "Rachel", "Lola", "May", "Cara", "Karen", "Gilian",
-        "Carol", "Whitney", "Jennifer", "Nicole", "Megan", "Vicki",
-    ];
 }

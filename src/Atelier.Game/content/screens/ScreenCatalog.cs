@@ -1,3 +1,5 @@
+using Atelier.Contests;
+using Atelier.Core;
 using Atelier.Platform;
 
 namespace Atelier.Content.Screens;
@@ -10,6 +12,15 @@ public static class ScreenCatalog
         scenes.Register(config.SplashScreen, SplashScreen.Build);
         scenes.Register("Menu", s => MenuScreen.Build(s, config));
         scenes.Register("STList", s => STListScreen.Build(s, config));
-        scenes.Register(Core.Controller.ShopScreen, ShopScreen.Build);
+        RegisterContests(scenes, config);
+        scenes.Register(Controller.ShopScreen, ShopScreen.Build);
+    }
+
+    private static void RegisterContests(SceneSystem scenes, GameConfig config)
+    {
+        scenes.Register(Controller.IntroScreen, s => StoryScreens.BuildIntro(s, config));
+        foreach (var level in ContestLevels.All)
+            scenes.Register(ContestLevels.ScreenName(level.Number), s => VSLevelScreen.Build(s, config, level));
+        scenes.Register(Controller.EndingScreen, s => StoryScreens.BuildEnding(s, config));
     }
 }

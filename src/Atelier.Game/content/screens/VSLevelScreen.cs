@@ -1,0 +1,127 @@
+using System.Numerics;
+using Atelier.Content.Art;
+using Atelier.Content.UI;
+using Atelier.Contests;
+using Atelier.Core;
+using Atelier.Platform;
+using ArtIds = Atelier.Content.Art.Art;
+
+namespace Atelier.Content.Screens;
+
+/// <summary>
+/// A street contest, "VSMode" + n: the runway, the bedroom and the street stacked behind the two girls,
+/// the meeting chat, the wardrobe card, the level board with the balances and the coin board, the shop
+/// button, the face-off with the VS bar and its eight boards, and the result board. One design serves
+/// all 35 levels; the controller fills in the level's rival, names and backdrops.
+/// </summary>
+public static class VSLevelScreen
+{
+    private const int ResultOrder = 10;
+    private const float GirlX = -270, GirlY = -250, RivalX = 1.4f, RivalY = -1.3f;
+    private const float CardX = 275, CardY = -140, CardW = 510, CardH = 1240;
+
+    public static void Build(Scene scene, GameConfig config, ContestLevel level)
+    {
+        ScreenKit.AddCamera(scene);
+        var c = ScreenKit.AddController(scene, config);
+        Backdrops(scene, c, level);
+        var canvas = Ui.Canvas(scene);
+        c.Girl = Girl(canvas);
+        c.chatbox = ChatBoxView.Build(canvas, "chatbox", 560, c, c.MeetChat);
+        c.chatbox.SetActive(false);
+        c.mainPanel = MainPanel(canvas, c);
+        c.coinlvBd = LevelBoard(canvas, c);
+        c.SShBtn = Ui.Button(canvas, "SShBtn", "SHOP", -400, Look.Top - 290, 220, 110, c.ShowStore, ButtonStyle.Mint).gameObject;
+        c.SShBtn.SetActive(false);
+        FaceOffView.Build(canvas, c);
+        var top = Ui.Canvas(scene, "ResultCanvas", ResultOrder);
+        FaceOffView.ResultBoard(top, c);
+        c.exitBd = ExitBoard(top, c);
+        CoinBoardView.Build(scene, c);
+        AdSetup.AddAdManager(scene, config);
+    }
+
+    /// <summary>World sprites, back to front: runway, bedroom, street, and the rival in front.</summary>
+    private static void Backdrops(Scene scene, Controller c, ContestLevel level)
+    {
+        c.showBg = WorldSprite(scene, "showBg", 0, Vector2.Zero);
+        c.bedRoom = WorldSprite(scene, "bedRoom", 1, Vector2.Zero);
+        c.Street = WorldSprite(scene, "Street", 2, Vector2.Zero);
+        c.VSGirl = WorldSprite(scene, "VSGirl", 3, new Vector2(RivalX, RivalY));
+        c.VSGirl.sprite = new SpriteFolders().LoadAll("vsgirls")[level.Number];
+    }
+
+    private static SpriteRenderer WorldSprite(Scene scene, string name, int order, Vector2 at)
+    {
+        var o = scene.CreateObject(name);
+        o.transform.localPosition = new Vector3(at, 0);
+        return o.AddComponent(new SpriteRenderer { sortingOrder = order });
+    }
+
+    /// <summary>The player's girl: the doll in her starting outfit, dressed by the wardrobe on her.</summary>
+    private static GameObject Girl(GameObject canvas)
+    {
+        var items = ClothingCategories.All.ToDictionary(k => k, k => k.IsAccessory() ? -1 : 0);
+        return DollView.Build(canvas, "Girl", new DollView.Outfit(1, items), GirlX, GirlY, 1f);
+    }
+
+    /// <summary>The wardrobe card and the face-off button; hidden from the first frame until the dress-up.</summary>
+    private static GameObject MainPanel(GameObject canvas, Controller c)
+    {
+        var panel = Ui.Node(canvas, "mainPanel", 0, 0, Pointer.ReferenceWidth, Pointer.ReferenceHeight);
+        var wardrobe = c.Girl!.AddComponent(new VSGirl());
+        var handles = ContestWardrobe.Build(panel, wardrobe, CardX, CardY, CardW, CardH);
+        Ui.Button(panel, "FaceOffBtn", "FACE-OFF!", GirlX, -820, 440, 140, c.ShowOff, ButtonStyle.Rose, Look.HeadingSize);
+        panel.AddComponent(new WardrobeCurtain { panel = panel, lists = handles.Lists, back = handles.Back });
+        return panel;
+    }
+
+    /// <summary>Level number, rival, balances with the coin board's button, and the exit button.</summary>
+    private static GameObject LevelBoard(GameObject canvas, Controller c)
+    {
+        var board = Ui.Node(canvas, "coinlvBd", 0, Look.Top - 110, 1040, 220);
+        board.AddComponent(new Image { sprite = ArtIds.Panel(1040, 220), raycastTarget = true });
+        c.exitBtn = Ui.IconButton(board, "exitBtn", "home", -440, 40, 110, () => c.ExitBoard(false)).gameObject;
+        var lv = Ui.Node(board, "Level", -270, 40, 200, 96);
+        lv.AddComponent(new Image { sprite = ArtIds.Chip(200, 96), raycastTarget = false });
+        Ui.Text(lv, "Caption", "LV", -55, 2, 70, 80, Look.SmallSize, Look.Rose, bold: true);
+        c.levelText = Ui.Text(lv, "levelText", "", 30, 2, 110, 90, Look.BodySize, Look.Plum, bold: true);
+        c.VSText = Ui.Text(board, "VSText", "", 190, 40, 560, 90, Look.HeadingSize, Look.Plum, bold: true);
+        var coins = Ui.Node(board, "coinBd", 0, -58, 1000, 100);
+        c.coinText = Ui.Balance(coins, "CoinBalance", "coin", -190, 0, 380);
+        c.gemText = Ui.Balance(coins, "GemBalance", "diamond", 170, 0, 280);
+        Ui.IconButton(coins, "CoinStoreBtn", "plus", 390, 0, 100, c.ShowCoinBoard, ButtonStyle.Rose);
+        c.coinBd = coins;
+        board.SetActive(false);
+        return board;
+    }
+
+    private static GameObject ExitBoard(GameObject canvas, Controller c)
+    {
+        var (board, panel) = Ui.Board(canvas, "exitBd", 820, 640, "LEAVE?");
+        Ui.Text(panel, "Question", "Leave this face-off and go back to the map?", 0, 90, 680, 200, Look.BodySize, Look.Plum, wrap: true);
+        Ui.Button(panel, "YesBtn", "LEAVE", -170, -170, 300, 130, c.Exit2Menu, ButtonStyle.Rose);
+        Ui.Button(panel, "NoBtn", "STAY", 170, -170, 300, 130, () => c.ExitBoard(true), ButtonStyle.Mint);
+        return board;
+    }
+}
+
+/// <summary>
+/// Keeps the wardrobe out of sight until the dress-up: its toggles are shown in the screen's first
+/// frame, when the wardrobe gathers them, and this hides the card right after, before anything is drawn.
+/// </summary>
+internal sealed class WardrobeCurtain : Component
+{
+    public GameObject? panel, back;
+    public GameObject[] lists = [];
+    private bool drawn;
+
+    protected internal override void OnUpdate()
+    {
+        if (drawn) return;
+        drawn = true;
+        foreach (var l in lists) l.SetActive(false);
+        back?.SetActive(false);
+        panel?.SetActive(false);
+    }
+}
