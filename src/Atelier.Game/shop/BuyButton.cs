@@ -19,7 +19,9 @@ public abstract class BuyButton : Component
     /// <summary>The class's click handler.</summary>
     protected abstract Action Handler { get; }
 
-    protected internal override void OnStart()
+    // Attached at creation rather than in the first frame: the shop's tab panel is shown during the
+    // shop's own first frame, so a first-frame start would leave the first tiles deaf for one frame.
+    protected internal override void OnCreate()
     {
         shop = Find(Shop.ObjectName)?.GetComponent<Shop>();
         GetComponent<Button>()?.Attach(nameof(BuyButton), Handler);

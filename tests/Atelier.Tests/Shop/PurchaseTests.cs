@@ -133,4 +133,15 @@ public sealed class PurchaseTests
         Assert.Equal(187000, g.SavedInt("coin"));
         Assert.Single(g.Played, p => p == "coinsd");
     }
+
+    [Fact]
+    public void A_tap_right_after_the_shop_comes_up_reaches_its_buy_button()
+    {
+        using var g = ShopFixture.Driver();
+        g.RunUntil(g.OpenLevel() + 1);
+        g.Tap("SShBtn");
+        g.Step();
+        g.Tap(g.Tile(Hair, 2).GetChild(Atelier.Shopping.Shop.BuyButtonChild));
+        Assert.Equal([2], g.Saved("HairBot"));
+    }
 }

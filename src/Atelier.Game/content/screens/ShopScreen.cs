@@ -61,12 +61,16 @@ public static class ShopScreen
             var tab = Ui.Node(row, c + "Tab", (i - (ShopTabs.Order.Length - 1) / 2f) * TabStep, 0, TabW, TabH);
             tab.AddComponent(new Image { sprite = ArtIds.Button((int)TabW, (int)TabH, ButtonStyle.White) });
             var on = Ui.Picture(tab, "On", ArtIds.Button((int)TabW, (int)TabH, ButtonStyle.Rose), 0, 0, TabW, TabH).gameObject;
-            Ui.Picture(tab, "Icon", ArtIds.Thumb(ArtIds.Garment(c, LockBands.FirstItemForSale), 76), 0, 0, 76, 76);
+            Ui.Picture(tab, "Icon", ArtIds.Thumb(ArtIds.Garment(c, TabIconItem(c)), 76), 0, 0, 76, 76);
             var toggle = tab.AddComponent(new Toggle { graphic = on, group = group });
             toggle.SetIsOnWithoutNotify(i == 0);
             toggle.onValueChanged += _ => shop.SelectTypeShop();
         }
     }
+
+    /// <summary>The garment a tab shows: the first for sale, but for earrings the first hoops, as the
+    /// first studs are too small to read at tab size.</summary>
+    private static int TabIconItem(ClothingCategory c) => c == ClothingCategory.Ear ? 4 : LockBands.FirstItemForSale;
 
     /// <summary>A scrolling grid of the category's items for sale; its child 0 holds the tiles.</summary>
     private static GameObject CategoryPanel(GameObject types, ClothingCategory c)
