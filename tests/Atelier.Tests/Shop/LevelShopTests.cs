@@ -26,6 +26,7 @@ public sealed class LevelShopTests
         g.TapBuy(Hair, 3);
         CloseShop(g);
         Assert.True(g.IsShown("mainPanel") && g.IsShown("SShBtn") && g.IsShown("coinlvBd") && g.IsShown("Girl"));
+        Assert.Equal(("182000", "01"), (Controller.instance!.coinText!.text, Controller.instance.levelText!.text));
         g.Wardrobe().ShowList(Hair);
         Assert.Equal([0, 1, 3], g.Listed(Hair));
 
