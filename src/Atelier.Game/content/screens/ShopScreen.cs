@@ -98,18 +98,18 @@ public static class ShopScreen
         var card = Ui.Picture(tile, "Item", ArtIds.Panel((int)TileW, (int)TileH), 0, 0, TileW, TileH, takesTaps: true).gameObject;
         Ui.Picture(card, "Garment", ArtIds.Thumb(ArtIds.Garment(c, item), (int)ThumbSize), 0, 52, ThumbSize, ThumbSize);
 
-        var tag = Ui.Picture(tile, "PriceTag", null, -88, -112, 56, 56).gameObject;
+        var tag = Ui.Picture(tile, "PriceTag", null, -88, -106, 56, 56).gameObject;
         Ui.Text(tag, "Price", "", 108, 0, 170, 60, Look.BodySize, Rgba.Black, bold: true);
 
-        var owned = Ui.Picture(tile, "OwnedLabel", ArtIds.Button(240, 76, ButtonStyle.Mint), 0, -176, 240, 76).gameObject;
+        var owned = Ui.Picture(tile, "OwnedLabel", ArtIds.Button(240, 76, ButtonStyle.Mint), 0, -168, 240, 76).gameObject;
         Ui.Text(owned, "Text", Shop.GotIt, 0, 3, 220, 70, Look.BodySize, Look.OnDark, bold: true);
 
-        var buy = Ui.Button(tile, "BuyBtn", "BUY", 0, -176, 240, 76, null, ButtonStyle.Rose);
+        var buy = Ui.Button(tile, "BuyBtn", "BUY", 0, -168, 240, 76, null, ButtonStyle.Rose);
         buy.gameObject.AddComponent(BuyButton.For(c));
 
         // A frosted grey card over the whole tile: the garment shows through, dimmed; it takes every tap.
-        var cover = Ui.Picture(tile, "LockCover", ArtIds.Button((int)TileW - 12, (int)TileH - 12, ButtonStyle.Locked),
-            0, 0, TileW - 12, TileH - 12, takesTaps: true);
+        var cover = Ui.Picture(tile, "LockCover", ArtIds.Button((int)TileW - 8, (int)TileH, ButtonStyle.Locked),
+            0, 0, TileW - 8, TileH, takesTaps: true);
         cover.color = Rgba.White.WithAlpha(215);
         Ui.Picture(cover.gameObject, "Lock", ArtIds.Icon("lock", 120), 0, 52, 120, 120);
         var pill = Ui.Picture(cover.gameObject, "Pill", ArtIds.Button(290, 80, ButtonStyle.Plum), 0, -150, 290, 80).gameObject;
