@@ -36,10 +36,10 @@ public static class Screenshot
                 if (ScreenRoutes.Untapped(engine, options.Taps) is { } missing) return Fail($"no shown object '{missing}' on '{screen}'", 2);
                 tapped = true;
             }
-            // Asked-for pictures come from whatever screen is up once NAME has been shown, so a test can
-            // play on by clicks from a screen the game reaches by itself.
-            var ready = shown + 1 >= options.FrameCount && (open || options.ShotRequest is not null);
-            var target = ready ? plan.Due() : null;
+            // With a request file, pictures are taken on whatever screen the game has moved on to since,
+            // so a test can follow the game's own flow from the screen and take pictures along the way.
+            var serving = open || (options.ShotRequest is not null && shown > 0);
+            var target = serving && shown + 1 >= options.FrameCount ? plan.Due() : null;
             loop.Step(Raylib.GetFrameTime(), target is null ? null : () => done = Save(target, log) && plan.Saved(target));
             if (loop.DrawnScreen == screen) shown++;
         }

@@ -36,15 +36,15 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Play_towards_a_screen_not_built_yet_logs_and_keeps_the_menu_usable()
+    public void Play_leads_a_new_player_to_the_intro_two_seconds_later()
     {
         using var g = AtMenu();
         g.Tap("PlayBtn");
-        g.Run(3);
+        g.Run(1.99);
         Assert.Equal("Menu", g.Screen);
-        Assert.Contains(g.Errors, e => e.Contains("'IntroSC'"));
-        g.Tap("SettingsBtn");
-        Assert.True(g.IsShown("SettingBoard"));
+        g.Run(0.02);
+        Assert.Equal("IntroSC", g.Screen);
+        Assert.Empty(g.Errors);
     }
 
     [Fact]

@@ -13,16 +13,16 @@ public static class StoryScreens
 
     public static void BuildIntro(Scene scene, GameConfig config)
     {
-        var c = Stage(scene, config, "menu", out var canvas);
+        var c = Stage(scene, config, ArtIds.Scene("menu", 1080, 1920), out var canvas);
         ChatBoard(canvas, c, c.IntroSpeech);
         scene.CreateObject("ChatStart").AddComponent(new ChatStart { controller = c, ending = false });
     }
 
     public static void BuildEnding(Scene scene, GameConfig config)
     {
-        var c = Stage(scene, config, "splash", out var canvas);
+        var c = Stage(scene, config, RunwayBackdrop, out var canvas);
         ChatBoard(canvas, c, c.WinThankNote);
-        var buttons = Ui.Node(canvas, "LastButtons", 0, -760, 1000, 160);
+        var buttons = Ui.Node(canvas, "LastButtons", 0, -830, 1000, 160);
         c.BackBtn = Ui.Button(buttons, "BackBtn", "MAP", -240, 0, 420, 140, c.Exit2Menu, ButtonStyle.Rose, Look.HeadingSize).gameObject;
         c.gameBtn = Ui.Button(buttons, "gameBtn", "MORE GAMES", 240, 0, 420, 140, c.MoreGames, ButtonStyle.Mint).gameObject;
         c.BackBtn.SetActive(false);
@@ -30,13 +30,16 @@ public static class StoryScreens
         scene.CreateObject("ChatStart").AddComponent(new ChatStart { controller = c, ending = true });
     }
 
-    private static Controller Stage(Scene scene, GameConfig config, string backdrop, out GameObject canvas)
+    /// <summary>The ending takes Alice to the runway she has conquered.</summary>
+    private static Sprite RunwayBackdrop => new SpriteFolders().LoadAll("runway")[0];
+
+    private static Controller Stage(Scene scene, GameConfig config, Sprite backdrop, out GameObject canvas)
     {
         ScreenKit.AddCamera(scene);
         var c = ScreenKit.AddController(scene, config);
         canvas = Ui.Canvas(scene);
-        Ui.Picture(canvas, "Backdrop", ArtIds.Scene(backdrop, 1080, 1920), 0, 0, 1080, 1920);
-        DollView.Build(canvas, "Alice", DollView.Alice, 0, -330, 1.08f);
+        Ui.Picture(canvas, "Backdrop", backdrop, 0, 0, 1080, 1920);
+        DollView.Build(canvas, "Alice", DollView.Alice, 0, -280, 1.0f);
         AdSetup.AddAdManager(scene, config);
         return c;
     }
@@ -44,9 +47,8 @@ public static class StoryScreens
     /// <summary>The chat board alone, hidden until the chat opens; a tap on it runs the chat.</summary>
     private static void ChatBoard(GameObject canvas, Controller c, Action onTap)
     {
-        var box = ChatBoxView.Build(canvas, "ChatBox", ChatY, c, onTap);
+        ChatBoxView.Build(canvas, "ChatBox", ChatY, c, onTap);
         c.chatBd!.SetActive(false);
-        box.name = "ChatBox";
     }
 }
 

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Atelier.Core;
+using Atelier.Platform;
+using Atelier.Platform.Storage;
+using Atelier.Tests.Driver;
+using Xunit.Abstractions;
+
+namespace Atelier.Tests.Desktop;
+
+/// <summary>
+/// The first street contest in the real window, played by mouse clicks sent through the X server from
+/// the menu: the intro, the meeting, one bag put on, the face-off on a fast game clock and the win,
+/// with a picture at each stage; a second run of the game then finds the prize and level 2 open.
+/// Where to click is found in the headless game along the same route, not copied from the layout.
+/// </summary>
+[Collection("game")]
+public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private const int WindowW = 540, WindowH = 960;
+    private const string TimeScale = "4";
+    private readonly string dataDir = Directory.CreateTempSubdirectory("atelier-contest-").FullName;
+    private readonly VirtualDisplay display = new();
+
+    private sealed record Spots(Vector2 Play, Vector2 Intro, Vector2 Chat, Vector2 Bags, Vector2 Bag, Vector2 FaceOff, Vector2 Claim);
+
+    [SkippableFact]
+    public void A_new_player_wins_the_first_level_by_mouse_and_the_next_run_finds_the_prize_and_level_two()
+    {
+        var x = new XDoTool(WindowNeeds.Xdotool(display), display.Display!, output);
+        var at = Plan();
+        string[] stages = ["dressed", "face-off", "result", "map"];
+        var shots = stages.ToDictionary(s => s, s => ShotPath($"contest-{s}.png"));
+        var request = Path.Combine(dataDir, "shot.request");
+        using (var game = Start(shots["map"], request))
+        {
+            var w = x.GameWindowId();
+            x.Click(w, at.Play);
+            game.WaitForLog("Showing screen IntroSC.");
+            Thread.Sleep(1500);
+            Clicks(x, w, at.Intro, 4);
+            game.WaitForLog("Showing screen VSMode1.");
+            Thread.Sleep(1500);
+            Clicks(x, w, at.Chat, 4);
+            Thread.Sleep(3000);
+            x.Click(w, at.Bags);
+            Thread.Sleep(1500);
+            x.Click(w, at.Bag);
+            Thread.Sleep(800);
+            game.RequestShot(request, shots["dressed"]);
+            x.Click(w, at.FaceOff);
+            Thread.Sleep(2500);
+            game.RequestShot(request, shots["face-off"]);
+            Thread.Sleep(8000);
+            game.RequestShot(request, shots["result"]);
+            x.Click(w, at.Claim);
+            game.WaitForLog("Showing screen STList.");
+            Thread.Sleep(500);
+            game.RequestShot(request, shots["map"]);
+            game.AssertExits(0);
+        }
+        foreach (var (stage, path) in shots) output.WriteLine($"{stage}: {path}");
+        var saved = new DurableStoreFile(dataDir, new GameLog()).Load();
+        Assert.Equal(StoredValue.Of(Controller.DefaultCoins + Controller.WinCoins), saved[StoredKeys.Coin]);
+
+        // The second run logs afresh, so waiting on its log sees only its own screens.
+        var log = Path.Combine(dataDir, "atelier.log");
+        File.Move(log, log + ".first");
+        var again = ShotPath("contest-second-run.png");
+        using (var game = Start(again, request))
+        {
+            x.Click(x.GameWindowId(), at.Play);
+            game.WaitForLog("Showing screen STList.");
+            Thread.Sleep(500);
+            game.RequestShot(request, again);
+            game.AssertExits(0);
+        }
+        var store = new SettingsStore(new DurableStoreFile(dataDir, new GameLog()), new GameLog());
+        Assert.Equal([1, 2], StoredIntArray.ReadIntArray(store, new GameLog(), StoredKeys.LevelsUnlocked));
+        Assert.Equal(Controller.DefaultCoins + Controller.WinCoins, store.GetInt(StoredKeys.Coin));
+        foreach (var path in shots.Values.Append(again)) AssertNotBlank(Screenshot.Load(path));
+    }
+
+    private GameWindow Start(string finalShot, string request)
+    {
+        var game = GameWindow.Start(display.Display!, dataDir, "--seed", "7", "--window", $"{WindowW}x{WindowH}",
+            "--time-scale", TimeScale, "--screenshot", finalShot, "--after-screen", "Menu", "--frames", "1", "--shot-request", request);
+        game.WaitForLog("Showing screen Menu.");
+        return game;
+    }
+
+    private static void Clicks(XDoTool x, string window, Vector2 at, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            x.Click(window, at);
+            Thread.Sleep(700);
+        }
+    }
+
+    /// <summary>The same route headless, noting where each click lands.</summary>
+    private static Spots Plan()
+    {
+        using var g = new GameDriver(seed: 7);
+        g.RunUntilScreen("Menu");
+        g.Step();
+        var play = Spot(g, "PlayBtn");
+        g.Tap("PlayBtn");
+        g.RunUntilScreen("IntroSC");
+        g.Step();
+        g.Run(2);
+        var intro = Spot(g, "chatBd");
+        for (var i = 0; i < 4; i++) g.Tap("chatBd");
+        g.RunUntilScreen("VSMode1", limit: 5);
+        g.Step();
+        g.Run(1);
+        var chat = Spot(g, "chatbox");
+        for (var i = 0; i < 4; i++) g.Tap("chatbox");
+        g.Run(6);
+        var bags = Spot(g, "BagBtn");
+        g.Tap("BagBtn");
+        g.Step();
+        var bag = Spot(g, g.Path("bagList/Content/1"));
+        g.Tap(g.Path("bagList/Content/1"));
+        var faceOff = Spot(g, "FaceOffBtn");
+        g.Tap("FaceOffBtn");
+        g.Run(30);
+        Assert.Equal("YOU WIN", Controller.instance!.resultText!.text);
+        return new Spots(play, intro, chat, bags, bag, faceOff, Spot(g, "claimBtn"));
+    }
+
+    private static Vector2 Spot(GameDriver g, string name) => Spot(g, g.Get(name));
+
+    private static Vector2 Spot(GameDriver g, GameObject o) => WindowNeeds.ToWindow(WindowW, WindowH, g.Engine.Input.ScreenCentre(o));
+
+    private static void AssertNotBlank(Screenshot shot)
+    {
+        var (distinct, top) = shot.Variety(0, 0, shot.Width, shot.Height);
+        Assert.True(distinct >= 16 && top < 0.9, $"the window looks blank: {distinct} colours, the commonest covers {top:P0}");
+    }
+
+    /// <summary>Pictures are kept next to the test binaries for a look after the run.</summary>
+    private static string ShotPath(string name)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+        if (File.Exists(path)) File.Delete(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        display.Dispose();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+}
