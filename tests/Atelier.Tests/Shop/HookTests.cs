@@ -192,4 +192,22 @@ public sealed class HookTests
         g.Step();
         Assert.Equal(["Elsewhere"], g.Engine.Scenes.Open.Select(s => s.name));
     }
+
+    [Fact]
+    public void A_close_in_the_frame_of_the_release_holds_the_load_again_for_the_next_press()
+    {
+        using var g = ShopFixture.Driver();
+        g.RunUntil(g.OpenLevel() + 1);
+        var c = g.LevelController();
+        c.ShowStore();
+        c.CloseStore();
+        g.Step();
+        Assert.False(g.ShopIsOpen());
+        Assert.True(LevelShown(g));
+        Assert.True(Held(c));
+        g.Run(1);
+        Assert.False(g.ShopIsOpen());
+        g.PressShop();
+        Assert.True(LevelHidden(g));
+    }
 }

@@ -38,7 +38,7 @@ public sealed class LevelShopTests
     }
 
     [Fact]
-    public void After_the_coin_board_the_open_list_shows_what_was_bought_before_it()
+    public void On_the_coin_board_path_the_open_list_shows_what_was_bought_and_the_board_the_new_balance()
     {
         using var g = new GameDriver();
         g.Store.SetInt("gem", 0);
@@ -55,9 +55,21 @@ public sealed class LevelShopTests
         g.Step();
         Assert.False(g.ShopIsOpen());
         Assert.True(g.IsShown("coinStore"));
-        Assert.Equal([0, 1], g.Listed(Hair));
+        Assert.Equal([0, 1, 2, 5, 9], g.Listed(Hair));
         g.Tap(g.Path("coinStore/Panel/CloseBtn"));
         Assert.Equal([0, 1, 2, 5, 9], g.Listed(Hair));
         Assert.Equal("100", Controller.instance!.coinText!.text);
+    }
+
+    [Fact]
+    public void Closing_the_shop_shows_the_bought_items_in_the_open_list()
+    {
+        using var g = new GameDriver();
+        g.PlayToDressUp(1);
+        g.Wardrobe().ShowList(Hair);
+        g.PressShop();
+        g.TapBuy(Hair, 4);
+        CloseShop(g);
+        Assert.Equal([0, 1, 4], g.Listed(Hair));
     }
 }
