@@ -90,6 +90,7 @@ internal static class ShopFixture
         g.OpenTab(c);
         var row = (item - LockBands.FirstItemForSale) / ShopScreen.Columns;
         g.Get(c + "SPanel").GetComponent<ScrollArea>()!.ScrollTo(row * ShopScreen.RowStep);
+        g.Step();
         g.Tap(g.Tile(c, item).GetChild(Atelier.Shopping.Shop.BuyButtonChild));
     }
 

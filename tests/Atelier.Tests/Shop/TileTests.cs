@@ -21,10 +21,10 @@ public sealed class TileTests
         using var g = ShopFixture.Driver();
         g.OpenShop();
         var tag = g.Tile(Hair, item).GetChild(Atelier.Shopping.Shop.PriceTagChild);
-        var label = tag.GetComponentsInChildren<Label>()[0];
+        var label = tag.GetComponentsInChildren<Label>(includeHidden: true)[0];
         Assert.Equal((price, Rgba.Black), (label.text, label.color));
         Assert.StartsWith($"ui/icon-{icon}@", tag.GetComponent<Image>()!.sprite!.Id);
-        Assert.Equal("Got It", g.Tile(Hair, item).GetChild(Atelier.Shopping.Shop.OwnedLabelChild).GetComponentsInChildren<Label>()[0].text);
+        Assert.Equal("Got It", g.Tile(Hair, item).GetChild(Atelier.Shopping.Shop.OwnedLabelChild).GetComponentsInChildren<Label>(includeHidden: true)[0].text);
     }
 
     [Fact]
@@ -81,5 +81,21 @@ public sealed class TileTests
             Assert.Equal(("0", "10"), (g.TheShop().coinShText!.text, g.TheShop().gemshText!.text));
             Assert.Equal(0, Controller.coin);
         }
+    }
+
+    [Theory]
+    [InlineData(0f, 0, 8)]
+    [InlineData(446f, 0, 11)]
+    [InlineData(456f, 3, 11)]
+    [InlineData(5000f, 33, 41)]
+    [InlineData(99999f, 36, 42)]
+    public void Only_the_rows_in_view_of_the_grid_are_shown(float offset, int first, int last)
+    {
+        using var g = ShopFixture.Driver();
+        g.OpenShop();
+        g.Get("HairSPanel").GetComponent<ScrollArea>()!.ScrollTo(offset);
+        g.Step();
+        var shown = g.TheShop().Panel(Hair)!.GetChild(0).Children.Select((t, i) => (t, i)).Where(p => p.t.activeSelf).Select(p => p.i);
+        Assert.Equal(Enumerable.Range(first, last - first + 1), shown);
     }
 }

@@ -19,7 +19,7 @@ public static class ShopScreen
     public const int CanvasOrder = 30;
 
     public const int Columns = 3;
-    public const float TileW = 316, TileH = 430, ColumnStep = 330, RowStep = 446, ThumbSize = 250;
+    public const float TileW = 316, TileH = 430, ColumnStep = 330, RowStep = 446, ThumbSize = 250, GridPad = 10;
     private const float ViewW = 1020, ViewH = 1200, ViewY = -262, TabStep = 90, TabW = 84, TabH = 112;
     private const float HeaderY = Look.Top - 70, BalanceY = Look.Top - 200, TabsY = Look.Top - 340;
 
@@ -79,13 +79,14 @@ public static class ShopScreen
         panel.AddComponent(new Image { raycastTarget = true });
         var count = c.ItemCount() - LockBands.FirstItemForSale;
         var rows = (count + Columns - 1) / Columns;
-        var contentH = rows * RowStep + 20;
+        var contentH = rows * RowStep + 2 * GridPad;
         var items = Ui.Node(panel, "Items", 0, ViewH / 2 - contentH / 2, ViewW, contentH);
-        panel.AddComponent(new ScrollArea { content = items, contentHeight = contentH });
+        var area = panel.AddComponent(new ScrollArea { content = items, contentHeight = contentH });
+        panel.AddComponent(new GridWindow { area = area, columns = Columns, rowStep = RowStep, topPad = GridPad });
         for (var k = 0; k < count; k++)
         {
             var x = (k % Columns - (Columns - 1) / 2f) * ColumnStep;
-            var y = contentH / 2 - 10 - RowStep / 2 - k / Columns * RowStep;
+            var y = contentH / 2 - GridPad - RowStep / 2 - k / Columns * RowStep;
             Tile(items, c, k + LockBands.FirstItemForSale, x, y);
         }
         panel.SetActive(false);
