@@ -10,8 +10,9 @@ namespace Atelier.Content.Screens;
 /// <summary>
 /// "Shop", laid over a VS level: the boutique's header with the balances and the close button, a tab
 /// strip with a garment icon per category ("topmnPanel"), and the category panels ("BTSTPanel"),
-/// each a scrolling grid of item tiles named by their item numbers. A tile's children: the garment,
-/// the price tag, "Got It", the buy button over it, and the lock cover over everything.
+/// each a scrolling grid of item tiles named by their item numbers, of which only the rows in view
+/// are shown. A tile's children: the garment, the price tag, "Got It", the buy button over it, and
+/// the lock cover over everything, which takes every tap.
 /// </summary>
 public static class ShopScreen
 {
