@@ -17,9 +17,6 @@ public static class ContestPoints
         return item >= 0 && item < table.Length ? table[item] : null;
     }
 
-    /// <summary>How many rows the table spans (item 0 to its last row).</summary>
-    public static int Span(ClothingCategory category) => Tables[(int)category].Length;
-
     private static readonly PointsTriple?[] Hair =
     [
         /*  0 */ new(365, 299, 461), new(254, 331, 288), new(309, 288, 276), new(801, 792, 698), new(642, 602, 598),

@@ -10,6 +10,7 @@ public sealed partial class Controller
 {
     public const int WinCoins = 5000;
     public const string WinLine = "YOU WIN", LoseLine = "YOU LOSE";
+    public const string ClaimButton = "claimBtn", CloseButton = "closeBtn";
     private const string ResultSlot = "result";
 
     public GameObject? ResultBd, rewardBd, norewardBd;
@@ -34,7 +35,7 @@ public sealed partial class Controller
             Store.SetInt(StoredKeys.Coin, coin);
             Store.Save();
         }
-        Find(win ? "claimBtn" : "closeBtn")?.GetComponent<Button>()?.Attach(ResultSlot, win ? WinResult : LoseResult);
+        Find(win ? ClaimButton : CloseButton)?.GetComponent<Button>()?.Attach(ResultSlot, win ? WinResult : LoseResult);
     }
 
     /// <summary>The claim button; the closing runs once however often it is pressed.</summary>

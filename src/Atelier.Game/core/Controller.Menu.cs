@@ -23,7 +23,7 @@ public sealed partial class Controller
     private IEnumerator<Wait> BeginGame()
     {
         yield return Wait.Seconds(2);
-        Scenes.LoadScene(Store.HasKey(StoredKeys.LevelsUnlocked) ? "STList" : "IntroSC");
+        Scenes.LoadScene(Store.HasKey(StoredKeys.LevelsUnlocked) ? "STList" : IntroScreen);
     }
 
     public void QuitList()

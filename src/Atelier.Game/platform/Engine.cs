@@ -139,8 +139,12 @@ public sealed class Engine
     {
         due.Clear();
         foreach (var o in ShownObjects())
-            foreach (var c in o.Components)
-                if (filter(c)) due.Add(c);
+        {
+            // By index: enumerating the read-only list would box an enumerator per object every frame.
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
+                if (filter(components[k])) due.Add(components[k]);
+        }
         // Steps may show, hide or destroy objects: each component is checked again just before its turn.
         for (var i = 0; i < due.Count; i++)
             if (due[i].gameObject.activeInHierarchy) Guard(due[i], step);

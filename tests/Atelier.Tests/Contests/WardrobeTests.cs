@@ -179,6 +179,22 @@ public sealed class WardrobeTests
     }
 
     [Fact]
+    public void An_item_bought_while_its_list_is_open_shows_when_the_list_is_opened_again()
+    {
+        using var g = new GameDriver();
+        g.PlayToDressUp(1);
+        g.Wardrobe().ShowBagList();
+        StoredIntArray.WriteIntArray(g.Store, "BagBot", [20]);
+        g.Step();
+        Assert.Equal([0, 1], g.Listed(Cat.Bag));
+        g.Wardrobe().BackMainList();
+        g.Tap("BagBtn");
+        Assert.Equal([0, 1, 20], g.Listed(Cat.Bag));
+        g.Tap(g.Path("bagList/Content/20"));
+        Assert.Equal(ContestPoints.Row(Cat.Bag, 20), C.BagP);
+    }
+
+    [Fact]
     public void Opening_a_list_again_rescores_its_category_and_leaves_the_sums()
     {
         using var g = new GameDriver();

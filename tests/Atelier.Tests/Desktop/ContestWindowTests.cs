@@ -17,7 +17,7 @@ namespace Atelier.Tests.Desktop;
 public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960;
-    private const string TimeScale = "4";
+    private const string TimeScale = "8";
     private readonly string dataDir = Directory.CreateTempSubdirectory("atelier-contest-").FullName;
     private readonly VirtualDisplay display = new();
 
@@ -41,7 +41,7 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
             game.WaitForLog("Showing screen VSMode1.");
             Thread.Sleep(1500);
             Clicks(x, w, at.Chat, 4);
-            Thread.Sleep(3000);
+            Thread.Sleep(4000);
             x.Click(w, at.Bags);
             Thread.Sleep(1500);
             x.Click(w, at.Bag);

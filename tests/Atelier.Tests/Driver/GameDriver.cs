@@ -16,7 +16,8 @@ public sealed class GameDriver : IDisposable
     public const double DefaultFrame = 0.01;
 
     public GameDriver(int seed = 1, IStoreFile? storeFile = null, GameConfig? config = null,
-        Action<SceneSystem>? register = null, double frame = DefaultFrame, IAdService? adService = null)
+        Action<SceneSystem>? register = null, double frame = DefaultFrame, IAdService? adService = null,
+        ISpriteFolders? folders = null)
     {
         DataDir = Directory.CreateTempSubdirectory("atelier-test-").FullName;
         Frame = frame;
@@ -26,7 +27,7 @@ public sealed class GameDriver : IDisposable
         Config = config ?? new GameConfig();
         ownsAdService = adService is null;
         AdService = adService ?? new LocalAdService(new ManualAdScheduler(), AdFills.Always, TimeSpan.FromSeconds(Config.AdLoadDelay));
-        var services = new EngineServices(Log, Store, Audio, App, new GameRandom(seed), new SpriteFolders(), AdService);
+        var services = new EngineServices(Log, Store, Audio, App, new GameRandom(seed), folders ?? new SpriteFolders(), AdService);
         Engine = AtelierGame.Boot(services, Config);
         register?.Invoke(Engine.Scenes);
     }

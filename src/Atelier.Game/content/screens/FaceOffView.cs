@@ -41,7 +41,7 @@ public static class FaceOffView
         return bar;
     }
 
-    /// <summary>The hidden result board; its win part holds "claimBtn", its loss part "closeBtn".</summary>
+    /// <summary>The hidden result board; its win part holds the claim button, its loss part the close button.</summary>
     public static void ResultBoard(GameObject canvas, Controller c)
     {
         var (board, panel) = Ui.Board(canvas, "ResultBd", 860, 760, "RESULT");
@@ -52,11 +52,11 @@ public static class FaceOffView
         Ui.Picture(prize, "Coin", ArtIds.Icon("coin", 84), -150, 0, 84, 84);
         Ui.Text(prize, "Amount", "+" + Controller.WinCoins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
             40, 2, 300, 100, Look.HeadingSize, Look.Plum, bold: true);
-        Ui.Button(reward, "claimBtn", "CLAIM", 0, -100, 440, 140, null, ButtonStyle.Rose, Look.HeadingSize);
+        Ui.Button(reward, Controller.ClaimButton, "CLAIM", 0, -100, 440, 140, null, ButtonStyle.Rose, Look.HeadingSize);
         reward.SetActive(false);
         var noReward = Ui.Node(panel, "norewardBd", 0, -80, 800, 420);
         Ui.Text(noReward, "Hint", "Try another outfit next time!", 0, 90, 720, 100, Look.BodySize, Look.Plum);
-        Ui.Button(noReward, "closeBtn", "CLOSE", 0, -100, 440, 140, null, ButtonStyle.Mint, Look.HeadingSize);
+        Ui.Button(noReward, Controller.CloseButton, "CLOSE", 0, -100, 440, 140, null, ButtonStyle.Mint, Look.HeadingSize);
         noReward.SetActive(false);
         (c.ResultBd, c.rewardBd, c.norewardBd) = (board, reward, noReward);
     }

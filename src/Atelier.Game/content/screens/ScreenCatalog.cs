@@ -14,6 +14,7 @@ public static class ScreenCatalog
         scenes.Register("STList", s => STListScreen.Build(s, config));
         RegisterContests(scenes, config);
         scenes.Register(Controller.ShopScreen, ShopScreen.Build);
+        EventScreen.RegisterAll(scenes, config);
     }
 
     private static void RegisterContests(SceneSystem scenes, GameConfig config)

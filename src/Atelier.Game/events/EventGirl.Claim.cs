@@ -1,0 +1,57 @@
+using Atelier.Core;
+using Atelier.Platform;
+
+namespace Atelier.Events;
+
+/// <summary>The claim and the walk back to the list.</summary>
+public abstract partial class EventGirl
+{
+    private bool claimed;
+
+    /// <summary>Stores the balances, the score and the unlocked list in one save, so a crash after it
+    /// finds all of them or none. A second press before the board closes does nothing.</summary>
+    public void ClaimRewards()
+    {
+        if (claimed) return;
+        claimed = true;
+        Main?.PlayClick();
+        Store.SetInt(StoredKeys.Gem, Controller.gem);
+        Store.SetInt(StoredKeys.Coin, Controller.coin);
+        if (ActiveScene() is var (n, _)) Store.SetInt(StoredKeys.EventScore(n), totalp);
+        UnlockNextEvent();
+        if (!Store.Save()) Log.Error("The event's reward could not be saved.");
+        StartRoutine(BackEventState());
+    }
+
+    private IEnumerator<Wait> BackEventState()
+    {
+        yield return Wait.Seconds(0.5);
+        resultBd?.SetActive(false);
+        yield return Wait.Seconds(1);
+        moven = true;
+        yield return Wait.Seconds(3);
+        Main?.ShowInterAds();
+        Scenes.LoadScene("STList");
+    }
+
+    /// <summary>After event n (1 to 29) the list gains n + 1, replays included; event 30 adds nothing.</summary>
+    private void UnlockNextEvent()
+    {
+        var screen = Scenes.ActiveSceneName;
+        for (var n = 1; n < EventClass.EventCount; n++)
+        {
+            if (screen != "Event" + n) continue;
+            if (Store.HasKey(StoredKeys.EventsUnlocked))
+            {
+                Controller.eventLists = StoredIntArray.ReadIntArray(Store, Log, StoredKeys.EventsUnlocked);
+                lvLists = [.. Controller.eventLists];
+            }
+            else lvLists.Add(1);
+            lvLists.Add(n + 1);
+            Controller.eventLists = [.. lvLists];
+            if (!StoredIntArray.WriteIntArray(Store, StoredKeys.EventsUnlocked, Controller.eventLists))
+                Log.Error("The list of unlocked events is too long to store; it keeps its last stored value.");
+            return;
+        }
+    }
+}

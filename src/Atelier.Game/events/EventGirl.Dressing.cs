@@ -1,0 +1,103 @@
+using System.Numerics;
+using Atelier.Core;
+using Atelier.Platform;
+
+namespace Atelier.Events;
+
+/// <summary>The toggle handlers, the points, and the frame update's dressing and walking.</summary>
+public abstract partial class EventGirl
+{
+    /// <summary>Walking speed in units per second, the three stops and the depth every walk ends at.</summary>
+    public const float WalkSpeed = 3f, CentreX = 0f, StreetX = -1.1f, StageZ = 74f;
+
+    /// <summary>The order the frame update dresses the layers in.</summary>
+    private static readonly ClothingCategory[] DressOrder =
+    [
+        ClothingCategory.Hair, ClothingCategory.Shirt, ClothingCategory.Pan, ClothingCategory.Coat, ClothingCategory.Shoe,
+        ClothingCategory.Bag, ClothingCategory.Ear, ClothingCategory.Neck, ClothingCategory.Hat, ClothingCategory.Sock,
+        ClothingCategory.Glass,
+    ];
+
+    private readonly GameObject?[] layers = new GameObject?[ClothingCategories.All.Length];
+
+    public void HairOn(bool on) => Changed(ClothingCategory.Hair);
+    public void ShirtOn(bool on) => Changed(ClothingCategory.Shirt);
+    public void PantOn(bool on) => Changed(ClothingCategory.Pan);
+    public void CoatOn(bool on) => Changed(ClothingCategory.Coat);
+    public void ShoeOn(bool on) => Changed(ClothingCategory.Shoe);
+    public void BagOn(bool on) => Changed(ClothingCategory.Bag);
+    public void EarOn(bool on) => Changed(ClothingCategory.Ear);
+    public void NeckOn(bool on) => Changed(ClothingCategory.Neck);
+    public void HatOn(bool on) => Changed(ClothingCategory.Hat);
+    public void GlassOn(bool on) => Changed(ClothingCategory.Glass);
+    public void SockOn(bool on) => Changed(ClothingCategory.Sock);
+
+    /// <summary>Points an emptied accessory counts: a coat or a bag taken off still earns 10.</summary>
+    public static int EmptiedPoints(ClothingCategory c) => c is ClothingCategory.Coat or ClothingCategory.Bag ? 10 : 0;
+
+    private void Changed(ClothingCategory c)
+    {
+        Main?.PlayChangeSd();
+        if (GroupOf(c) is { } group && !group.AnyTogglesOn())
+        {
+            SetLayer(c, null);
+            SetPoints(c, EmptiedPoints(c));
+        }
+        CheckPoint();
+    }
+
+    /// <summary>Each scored category takes the points of its first item that is on; one with none on
+    /// keeps what it had. The total is logged at every call.</summary>
+    private void CheckPoint()
+    {
+        foreach (var (c, _) in EventWardrobe.Lists)
+        {
+            if (!Data.Points.Scores(c)) continue;
+            var rows = Data.Points.Rows(c);
+            var toggles = TogglesOf(c);
+            for (var i = 0; i < rows.Count && i < toggles.Length; i++)
+                if (toggles[i].isOn) { SetPoints(c, rows[i]); break; }
+        }
+        totalp = hairp + shirtp + pantp + coatp + shoep + bagp + earp + neckp + glassp + sockp + hatp;
+        Log.Info(totalp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Every item that is on dresses its layer, so the highest one on shows.</summary>
+    private void Dress()
+    {
+        foreach (var c in DressOrder)
+        {
+            var toggles = TogglesOf(c);
+            var pictures = PicturesOf(c);
+            for (var i = 0; i < toggles.Length; i++)
+                if (toggles[i].isOn && i < pictures.Length) SetLayer(c, pictures[i]);
+        }
+    }
+
+    private void Walk()
+    {
+        if (moven) moven = !Step(+1, CentreX);
+        if (moveb) moveb = !Step(-1, posX);
+        if (mover) mover = !Step(-1, StreetX);
+    }
+
+    /// <summary>Moves the girl one frame along her own x; once she has reached or passed the stop she
+    /// is placed exactly on it, however long the frame was.</summary>
+    private bool Step(int direction, float stop)
+    {
+        var t = Girl!.transform;
+        t.Translate(new Vector3(direction * WalkSpeed * Time.deltaTime, 0, 0));
+        var x = t.position.X;
+        if (direction > 0 ? x < stop : x > stop) return false;
+        t.position = new Vector3(stop, posY, StageZ);
+        return true;
+    }
+
+    private void SetLayer(ClothingCategory c, Sprite? sprite)
+    {
+        var layer = layers[(int)c];
+        if (layer is not { activeInHierarchy: true }) layer = layers[(int)c] = Find(c.LayerName());
+        if (layer?.GetComponent<SpriteRenderer>() is { } r) r.sprite = sprite;
+        else if (layer?.GetComponent<Image>() is { } img) img.sprite = sprite;
+    }
+}

@@ -1,0 +1,51 @@
+using Atelier.Content.Dialogue;
+
+namespace Atelier.Tests.Content;
+
+public sealed class DialogueTests
+{
+    // The chat board fits this many characters on its lines without overflow.
+    private const int MaxLineLength = 80;
+
+    private static IEnumerable<string> AllLines =>
+        ContestDialogue.Meeting.SelectMany(l => l)
+            .Concat(ContestDialogue.WinRemarks)
+            .Concat(ContestDialogue.LoseRemarks)
+            .Concat(ContestDialogue.Intro)
+            .Concat(ContestDialogue.ThankYou);
+
+    public static TheoryData<string> Lines => new(AllLines);
+
+    [Fact]
+    public void Every_level_has_four_meeting_lines_and_a_win_remark()
+    {
+        Assert.Equal(35, ContestDialogue.Meeting.Length);
+        Assert.All(ContestDialogue.Meeting, level => Assert.Equal(4, level.Length));
+        Assert.Equal(35, ContestDialogue.WinRemarks.Length);
+    }
+
+    [Fact]
+    public void There_are_ten_lose_remarks_four_intro_lines_and_two_thank_you_lines()
+    {
+        Assert.Equal(10, ContestDialogue.LoseRemarks.Length);
+        Assert.Equal(4, ContestDialogue.Intro.Length);
+        Assert.Equal(2, ContestDialogue.ThankYou.Length);
+    }
+
+    [Fact]
+    public void No_line_is_said_twice()
+    {
+        var repeated = AllLines.GroupBy(l => l).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(repeated);
+    }
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void Each_line_is_printable_ascii_and_fits_the_chat_board(string line)
+    {
+        Assert.False(string.IsNullOrWhiteSpace(line));
+        Assert.Equal(line.Trim(), line);
+        Assert.InRange(line.Length, 1, MaxLineLength);
+        Assert.All(line, c => Assert.InRange(c, ' ', '~'));
+    }
+}
