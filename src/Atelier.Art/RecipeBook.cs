@@ -7,7 +7,7 @@ using ArtIds = Atelier.Content.Art.Art;
 
 namespace Atelier.Art;
 
-/// <summary>Finds the recipe of an art id by its kind: interface, scene, doll or resource folder.</summary>
+/// <summary>Finds the recipe of an art id by its kind: interface, scene, doll, thumbnail, event wardrobe or resource folder.</summary>
 internal static class RecipeBook
 {
     private static readonly SpriteFolders Folders = new();
@@ -21,6 +21,8 @@ internal static class RecipeBook
             "scene" => Backdrops.Scene(recipe),
             "doll" => DollRecipes.Find(recipe),
             "vsgirls" => FolderIndex(kind, recipe) is { } n ? Rivals.Recipe(n) : null,
+            "thumb" => Thumbs.Find(recipe),
+            _ when EventWardrobe.IsKind(kind) => EventWardrobe.Find(kind, recipe),
             _ => FolderIndex(kind, recipe) is { } i ? Backdrops.Folder(kind, i) : null,
         };
     }

@@ -14,7 +14,8 @@ if (args.Length >= 2 && args[0] == "--time")
     foreach (var id in args.Skip(1))
     {
         var (_, _, w, h) = ArtIds.Parse(id);
-        var sprite = w > 0 ? new Sprite(id, w, h) : new Sprite(id, id.StartsWith("doll") || id.StartsWith("vsgirls") ? 480 : 1080, id.StartsWith("doll") || id.StartsWith("vsgirls") ? 900 : 1920);
+        var doll = id.StartsWith("doll") || id.StartsWith("vsgirls") || id.StartsWith("girl");
+        var sprite = w > 0 ? new Sprite(id, w, h) : new Sprite(id, doll ? ArtIds.DollWidth : 1080, doll ? ArtIds.DollHeight : 1920);
         timer.Bake(sprite);
         var watch = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
@@ -24,9 +25,19 @@ if (args.Length >= 2 && args[0] == "--time")
     }
     return 0;
 }
+if (args.Length >= 3 && args[0] == "--one")
+{
+    // One picture alone at its own size, for a close look: --one FILE.png ID [W H].
+    var (_, _, iw, ih) = ArtIds.Parse(args[2]);
+    (iw, ih) = args.Length >= 5 ? (int.Parse(args[3]), int.Parse(args[4])) : iw > 0 ? (iw, ih) : (ArtIds.DollWidth, ArtIds.DollHeight);
+    var one = new Sheet(args[2], 1, iw, ih);
+    one.Add(args[2], new SkiaSpriteBaker().Bake(new Sprite(args[2], iw, ih)));
+    one.Save(args[1]);
+    return 0;
+}
 if (args.Length < 2 || args[0] != "--sheet")
 {
-    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|vsgirls ...]");
+    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|vsgirls|thumbs|eventgirls|events|girlK ...]\n       Atelier.ArtSheet --one FILE.png ID [W H]\n       Atelier.ArtSheet --time ID ...");
     return 1;
 }
 var dir = Directory.CreateDirectory(args[1]).FullName;
@@ -107,9 +118,11 @@ if (Want("map"))
     views.Save(Path.Combine(dir, "map-views.png"));
 }
 
+var eventFolders = EventFoldersOf();
+
 var context = new Dictionary<ClothingCategory, int>
 {
-    [ClothingCategory.Hair] = 0, [ClothingCategory.Shirt] = 0, [ClothingCategory.Pan] = 5, [ClothingCategory.Shoe] = 1,
+    [ClothingCategory.Hair] = 0, [ClothingCategory.Shirt] = 0, [ClothingCategory.Pan] = 0, [ClothingCategory.Shoe] = 1,
 };
 
 if (Want("doll"))
@@ -150,10 +163,63 @@ if (Want("vsgirls"))
     girls.Save(Path.Combine(dir, "vsgirls.png"));
 }
 
+if (Want("eventgirls"))
+{
+    var girls = new Sheet("Event girls: base, and in the first items of her wardrobe", 10, 160, 300);
+    for (var k = 1; k <= 15; k++)
+    {
+        girls.Add($"eventgirl/{k}", Bake(ArtIds.EventGirlBase(k)));
+        girls.Add($"{ListTitles.EventGirls[k]}", EventDressed(k, new()));
+    }
+    girls.Save(Path.Combine(dir, "eventgirls.png"));
+    var faces = new Sheet("Event girls' faces", 8, 200, 200);
+    for (var k = 1; k <= 15; k++) faces.AddCrop($"{k} {ListTitles.EventGirls[k]}", new SKRect(170, 50, 310, 190), Bake(ArtIds.EventGirlBase(k)));
+    faces.Save(Path.Combine(dir, "eventgirl-faces.png"));
+}
+
+for (var k = 1; k <= 15; k++)
+{
+    if (!Want("events") && !Want($"girl{k}")) continue;
+    var sheet = new Sheet($"girl{k} ({ListTitles.EventGirls[k]}): {ListTitles.Styles[k]} / {ListTitles.Styles[k + 15]}", 10, 120, 225);
+    foreach (var (folder, category) in eventFolders)
+        for (var i = 0; i < 10; i++)
+        {
+            // Legs bare for the footwear rows, so socks and shoes show whole.
+            var items = new Dictionary<ClothingCategory, int> { [category] = i };
+            if (category is ClothingCategory.Sock or ClothingCategory.Shoe) items[ClothingCategory.Pan] = -1;
+            sheet.Add($"{folder}/{i}", EventDressed(k, items));
+        }
+    sheet.Save(Path.Combine(dir, $"event-girl{k}.png"));
+    var thumbs = new Sheet($"girl{k} thumbnails", 12, 96, 96, new SKColor(0xFF, 0xFF, 0xFF));
+    foreach (var (folder, _) in eventFolders)
+        for (var i = 0; i < 12; i++) thumbs.Add($"{folder[..3]}/{i}", Bake(ArtIds.Thumb(new Sprite($"girl{k}/{folder}/{i}", 480, 900), 96)));
+    thumbs.Save(Path.Combine(dir, $"event-thumbs-girl{k}.png"));
+}
+
+if (Want("thumbs"))
+{
+    // The whole catalogue at a glance, as the wardrobe lists and shop tiles show it.
+    var thumbs = new Sheet("Catalogue thumbnails (96 px)", 15, 96, 96, new SKColor(0xFF, 0xFF, 0xFF));
+    foreach (var category in ClothingCategories.All)
+        for (var i = 0; i < category.ItemCount(); i++) thumbs.Add($"{category}/{i}", Bake(ArtIds.Thumb(ArtIds.Garment(category, i), 96)));
+    thumbs.Save(Path.Combine(dir, "thumbs.png"));
+}
+
 foreach (var group in timings.GroupBy(t => ArtIds.Parse(t.Id).Kind).OrderBy(g => g.Key))
     Console.WriteLine($"{group.Key,-10} {group.Count(),4} bakes  mean {group.Average(t => t.Ms),7:F1} ms  max {group.Max(t => t.Ms),7:F1} ms ({group.MaxBy(t => t.Ms).Id})");
 Console.WriteLine($"sheets in {dir}");
 return 0;
+
+// An event girl in a plain outfit of her own wardrobe (items 0 of the always-on folders), with the given items on.
+BakedImage[] EventDressed(int k, Dictionary<ClothingCategory, int> items)
+{
+    foreach (var c in new[] { ClothingCategory.Hair, ClothingCategory.Shirt, ClothingCategory.Pan, ClothingCategory.Shoe })
+        items.TryAdd(c, 0);
+    var layers = new List<BakedImage> { Bake(ArtIds.EventGirlBase(k)) };
+    foreach (var c in DollView.DrawOrder)
+        if (items.TryGetValue(c, out var i) && i >= 0) layers.Add(Bake(new Sprite($"girl{k}/{eventFolders.First(f => f.Category == c).Folder}/{i}", 480, 900)));
+    return layers.ToArray();
+}
 
 // A plain outfit around the item, so each garment is seen on a dressed figure.
 Dictionary<ClothingCategory, int> Context(ClothingCategory category, int item)
@@ -164,6 +230,13 @@ Dictionary<ClothingCategory, int> Context(ClothingCategory category, int item)
     if (category is ClothingCategory.Hat) items[ClothingCategory.Hair] = item % 15;
     return items;
 }
+
+static (string Folder, ClothingCategory Category)[] EventFoldersOf() =>
+[
+    ("Hairs", ClothingCategory.Hair), ("Shirts", ClothingCategory.Shirt), ("Pants", ClothingCategory.Pan), ("Coats", ClothingCategory.Coat),
+    ("Shoes", ClothingCategory.Shoe), ("Bags", ClothingCategory.Bag), ("Ears", ClothingCategory.Ear), ("Necks", ClothingCategory.Neck),
+    ("Hats", ClothingCategory.Hat), ("Glasses", ClothingCategory.Glass), ("Socks", ClothingCategory.Sock),
+];
 
 static SKRect Zoom(ClothingCategory c) => c switch
 {

@@ -29,7 +29,7 @@ internal static class Bags
                 Handle(c, hand.X, hand.Y - 6, top, w * 0.6f, kind == BagKind.Basket ? new SKColor(0xC8, 0x9A, 0x66) : Dark(g.Cloth.Main, 0.15f));
                 using (var bag = BagBody(kind, hand.X, top, w, h))
                 {
-                    Fabric.Paint(c, bag, kind == BagKind.Basket ? new Cloth(new(0xE6, 0xC2, 0x8A), new(0xC8, 0x9A, 0x66), Pattern.Check, 0) : cloth, 0.5f);
+                    Fabric.Paint(c, bag, kind == BagKind.Basket ? Wicker(g.Cloth.Main) : cloth, 0.5f);
                     Details(c, kind, g, bag, hand.X, top, w, h);
                 }
                 if (kind == BagKind.Basket) Trims.Bow(c, hand.X - w * 0.5f, top + 6, 9, g.Cloth.Main == White ? g.Cloth.Accent : g.Cloth.Main);
@@ -54,6 +54,10 @@ internal static class Bags
                 break;
         }
     }
+
+    /// <summary>Straw woven in a check, washed with the bag's colour.</summary>
+    private static Cloth Wicker(SKColor tint) =>
+        new(Mix(new(0xE6, 0xC2, 0x8A), tint, 0.45f), Mix(new(0xC8, 0x9A, 0x66), tint, 0.45f), Pattern.Check, 0);
 
     private static void Handle(SKCanvas c, float x, float y, float bottom, float half, SKColor color)
     {
@@ -108,6 +112,14 @@ internal static class Bags
                 break;
             case BagKind.Box or BagKind.Bowling:
                 using (var zip = Shapes.Line(new(x - w * 0.7f, top + 8), new(x + w * 0.7f, top + 8))) Fabric.Seam(c, zip, metal, 2f, dashed: true);
+                break;
+            case BagKind.Basket:
+                // A cloth liner folded over the rim, in the bag's own colours.
+                c.Save();
+                c.ClipPath(bag, antialias: true);
+                using (var liner = RoundRect(new SKRect(x - w - 4, top - 4, x + w + 4, top + h * 0.36f), 6))
+                    Fabric.Paint(c, liner, g.Cloth.Main == White ? g.Cloth.Swap() : g.Cloth, 0.3f);
+                c.Restore();
                 break;
             case BagKind.Tote:
                 using (var pocket = RoundRect(new SKRect(x - w * 0.5f, top + h * 0.35f, x + w * 0.5f, top + h * 0.75f), 4))

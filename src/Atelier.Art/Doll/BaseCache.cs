@@ -15,11 +15,13 @@ internal static class BaseCache
 
     public static SKImage Figure(int skin) => Figures[Math.Clamp(skin, 0, Figures.Length - 1)].Value;
 
-    private static SKImage Render(Skin tone)
+    private static SKImage Render(Skin tone) => Render(tone, Face.Doll);
+
+    public static SKImage Render(Skin tone, Face face)
     {
         using var surface = SKSurface.Create(new SKImageInfo(ArtIds.DollWidth, ArtIds.DollHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Transparent);
-        BaseFigure.Draw(surface.Canvas, tone);
+        BaseFigure.Draw(surface.Canvas, tone, face);
         return surface.Snapshot();
     }
 

@@ -6,7 +6,9 @@ namespace Atelier.Art.Doll;
 /// <summary>The base figure: skin, soft shading, simple underwear, and a friendly face.</summary>
 internal static class BaseFigure
 {
-    public static void Draw(SKCanvas c, Skin skin)
+    public static void Draw(SKCanvas c, Skin skin) => Draw(c, skin, Face.Doll);
+
+    public static void Draw(SKCanvas c, Skin skin, Face face)
     {
         foreach (var side in new[] { -1, 1 }) Ear(c, skin, side);
         using var figure = Body.Figure();
@@ -25,7 +27,7 @@ internal static class BaseFigure
         FillPath(c, head, Radial(new(Body.Cx - 10, 110), 90, Light(skin.Base, 0.15f), skin.Base, Mix(skin.Base, skin.Shade, 0.4f)));
         Fabric.EdgeShade(c, head, skin.Shade, 0.45f, 8);
         StrokePath(c, head, skin.Line, 2.2f);
-        Faces.Draw(c, skin);
+        Faces.Draw(c, skin, face);
     }
 
     private static void Ear(SKCanvas c, Skin skin, int side)

@@ -34,7 +34,7 @@ internal static class Bottoms
         new(BottomKind.Skirt, 352, 546, 5, 26, BottomExtra.Tiered),
         new(BottomKind.Skirt, 350, 704, 4, 24, BottomExtra.Bow),
         new(BottomKind.Trousers, 340, 532, 6, 8, BottomExtra.Buttons),
-        new(BottomKind.Skirt, 348, 866, 6, 92, BottomExtra.Tulle | BottomExtra.Belt),
+        new(BottomKind.Skirt, 348, 840, 6, 92, BottomExtra.Tulle | BottomExtra.Belt),
     ];
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Bottoms);
@@ -198,7 +198,38 @@ internal static class Bottoms
         }
         if (x.HasFlag(BottomExtra.Buttons)) Trims.Buttons(c, Body.Cx - 20, cut.Rise + 28, MathF.Min(cut.Hem - 30, cut.Rise + 120), 26, g.Metal);
         if (x.HasFlag(BottomExtra.Bow)) Trims.Bow(c, Body.Cx - WaistHalf(cut) + 16, cut.Rise + 10, 13, g.Has(0.5f) ? g.Cloth.Accent : g.Cloth.Main, -8);
+        if (g.Has(0.4f)) Trim(c, cut, g, shape);
         if (g.Has(0.8f)) Trims.Sparkles(c, shape, g.Seed, 30, Alpha(White, 0.8f), 4.5f);
+    }
+
+    // Dearer bottoms carry trim in their accent colour: a band above a skirt's hem (with lace from
+    // further up the range), a stripe down each side of trousers.
+    private static void Trim(SKCanvas c, Cut cut, Piece g, SKPath shape)
+    {
+        var accent = g.Cloth.Accent == g.Cloth.Main ? Light(g.Cloth.Main, 0.4f) : g.Cloth.Accent;
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        if (cut.Kind == BottomKind.Skirt)
+        {
+            var hemX = Body.TorsoHalf(Body.HipY) + cut.Ease + cut.Flare + (cut.Hem - Body.HipY) * 0.06f;
+            using var band = Spline.Open(Trims.Hem(Body.Cx - hemX - 6, Body.Cx + hemX + 6, cut.Hem - 12, 8 + cut.Flare * 0.1f, 10).ToArray());
+            StrokePath(c, band, Edge(accent), 8);
+            StrokePath(c, band, accent, 6);
+        }
+        else
+            foreach (var s in new[] { -1, 1 })
+            {
+                var pts = Enumerable.Range(0, 7).Select(i => Spline.Lerp(Body.HipY, cut.Hem - 4, i / 6f))
+                    .Select(y => new SKPoint(Body.LegOuter(s, y) + s * (LegEase(cut, y) - 6), y)).ToArray();
+                using var stripe = Spline.Open(pts);
+                StrokePath(c, stripe, accent, 4.5f);
+            }
+        c.Restore();
+        if (cut.Kind == BottomKind.Skirt && g.Has(0.65f))
+        {
+            var hemX = Body.TorsoHalf(Body.HipY) + cut.Ease + cut.Flare + (cut.Hem - Body.HipY) * 0.06f;
+            Trims.Scallops(c, Trims.Hem(Body.Cx - hemX, Body.Cx + hemX, cut.Hem, 8 + cut.Flare * 0.1f, 14), 4.5f, g.Cloth.Main == White ? accent : White);
+        }
     }
 
     // Sheer layers behind the skirt: a soft net that spreads a little wider.

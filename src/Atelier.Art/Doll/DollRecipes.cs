@@ -4,7 +4,7 @@ using ArtIds = Atelier.Content.Art.Art;
 
 namespace Atelier.Art.Doll;
 
-/// <summary>The doll's pictures ("doll/base/N", "doll/CATEGORY/ITEM") on the shared doll canvas.</summary>
+/// <summary>The doll's pictures ("doll/base/N", "doll/eventgirl/K", "doll/CATEGORY/ITEM") on the shared doll canvas.</summary>
 internal static class DollRecipes
 {
     public static Recipe? Find(string recipe)
@@ -12,6 +12,7 @@ internal static class DollRecipes
         var slash = recipe.IndexOf('/');
         if (slash < 0) return null;
         var (head, tail) = (recipe[..slash], recipe[(slash + 1)..]);
+        if (head == "eventgirl") return EventGirls.Find(tail);
         if (head == "base")
             return RecipeBook.Index(tail, Skin.Tones.Length) is { } skin ? OnCanvas((c, native) => BaseCache.Draw(c, skin, native)) : null;
         if (!Enum.TryParse<ClothingCategory>(head, out var category) || !Enum.IsDefined(category) || !head.All(char.IsAsciiLetter)) return null;

@@ -21,13 +21,18 @@ internal static class Earrings
     private static void One(SKCanvas c, EarKind kind, Piece g, SKPoint lobe)
     {
         var (x, y) = (lobe.X, lobe.Y);
+        // The dearer pairs come with a second piercing: a small bright stud higher up the ear.
+        if (g.Has(0.55f)) Jewels.Gem(c, x + MathF.Sign(x - Body.Cx) * 1.5f, y - 12, 2.4f + g.Rich, Diamond);
         var metal = g.Metal;
         var gem = g.Cloth.Main == White ? g.Cloth.Accent : g.Cloth.Main;
         var big = 1.2f + g.Rich * 0.4f;
         switch (kind)
         {
             case EarKind.Stud: Jewels.Gem(c, x, y, 3.6f * big, gem); break;
-            case EarKind.Pearl: Jewels.Pearl(c, x, y + 1, 4.2f * big); break;
+            case EarKind.Pearl:
+                Jewels.Pearl(c, x, y + 3.5f * big, 4.2f * big);
+                Jewels.Gem(c, x, y - 1, 2.4f * big, gem);
+                break;
             case EarKind.Hoop or EarKind.BigHoop or EarKind.Huggie:
                 var r = kind switch { EarKind.Hoop => 8f, EarKind.BigHoop => 16f, _ => 5f } * big;
                 using (var ring = new SKPath())

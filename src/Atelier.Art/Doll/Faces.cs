@@ -3,19 +3,65 @@ using static Atelier.Art.Style;
 
 namespace Atelier.Art.Doll;
 
+/// <summary>
+/// What makes a face someone's own beyond her colours: eye size and tilt, brow height and weight,
+/// a liner flick, freckles, a beauty mark, fuller lips. The doll's own face is the default.
+/// </summary>
+internal sealed record Face(float Eye = 1, float Tilt = 0, float BrowLift = 0, float BrowWeight = 1,
+    bool Liner = false, bool Freckles = false, bool Mark = false, float Lips = 1)
+{
+    public static readonly Face Doll = new();
+}
+
 /// <summary>The doll's face: brows, almond eyes with bright irises, a small nose, a smile and blush.</summary>
 internal static class Faces
 {
-    public static void Draw(SKCanvas c, Skin skin)
+    public static void Draw(SKCanvas c, Skin skin) => Draw(c, skin, Face.Doll);
+
+    public static void Draw(SKCanvas c, Skin skin, Face face)
     {
         Blush(c, skin);
+        if (face.Freckles) Freckles(c, skin);
         foreach (var side in new[] { -1, 1 })
         {
-            Brow(c, skin, side);
+            c.Save();
+            c.Translate(0, -face.BrowLift);
+            Brow(c, skin, side, face.BrowWeight);
+            c.Restore();
+            var x = Body.Cx + side * Body.EyeDx;
+            c.Save();
+            c.RotateDegrees(side * face.Tilt, x, Body.EyeY);
+            c.Scale(face.Eye, face.Eye, x, Body.EyeY);
             Eye(c, skin, side);
+            if (face.Liner) Liner(c, skin, side);
+            c.Restore();
         }
         Nose(c, skin);
+        c.Save();
+        c.Scale(1, face.Lips, Body.Cx, Body.MouthY);
         Mouth(c, skin);
+        c.Restore();
+        if (face.Mark) { using var dot = Circle(Body.Cx + 22, Body.MouthY - 4, 1.8f); FillPath(c, dot, Alpha(skin.Brow, 0.8f)); }
+    }
+
+    private static void Freckles(SKCanvas c, Skin skin)
+    {
+        using var ink = Fill(Alpha(Dark(skin.Shade, 0.25f), 0.6f));
+        foreach (var s in new[] { -1, 1 })
+            for (var k = 0; k < 5; k++)
+                c.DrawCircle(Body.Cx + s * (20 + k * 5.5f), 150 + (k % 2) * 5 + k * 0.6f, 1.3f, ink);
+    }
+
+    // A flick of liner from the outer corner of the eye.
+    private static void Liner(SKCanvas c, Skin skin, int s)
+    {
+        var x = Body.Cx + s * Body.EyeDx;
+        using var flick = new SKPath();
+        flick.MoveTo(x + s * 12, Body.EyeY - 5);
+        flick.QuadTo(x + s * 19, Body.EyeY - 7, x + s * 24, Body.EyeY - 13);
+        flick.QuadTo(x + s * 18, Body.EyeY - 3, x + s * 12, Body.EyeY - 1);
+        flick.Close();
+        FillPath(c, flick, Mix(skin.Brow, Ink, 0.7f));
     }
 
     private static void Blush(SKCanvas c, Skin skin)
@@ -25,14 +71,14 @@ internal static class Faces
             c.DrawOval(new SKRect(Body.Cx + s * 33 - 13, 151, Body.Cx + s * 33 + 13, 165), p);
     }
 
-    private static void Brow(SKCanvas c, Skin skin, int s)
+    private static void Brow(SKCanvas c, Skin skin, int s, float weight)
     {
         var x = Body.Cx + s * Body.EyeDx;
         var y = Body.BrowY;
         using var brow = new SKPath();
         brow.MoveTo(x - s * 13, y + 4);
         brow.CubicTo(x - s * 5, y - 3, x + s * 8, y - 4, x + s * 17, y + 1);
-        brow.CubicTo(x + s * 8, y - 1, x - s * 5, y + 1, x - s * 13, y + 6.5f);
+        brow.CubicTo(x + s * 8, y - 1, x - s * 5, y + 1 + (weight - 1) * 2.5f, x - s * 13, y + 4 + 2.5f * weight);
         brow.Close();
         FillPath(c, brow, skin.Brow);
         StrokePath(c, brow, skin.Brow, 1.4f);

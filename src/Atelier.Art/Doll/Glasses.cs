@@ -23,7 +23,9 @@ internal static class Glasses
     private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
-        var frame = cut.Shape == LensShape.Aviator || g.Has(0.7f) ? g.Metal : g.Cloth.Main == White ? Plum : Dark(g.Cloth.Main, 0.1f);
+        // Rich frames keep their colour and gain metal temples and bridge, so the colour still tells them apart.
+        var frame = cut.Shape == LensShape.Aviator ? g.Metal : g.Cloth.Main == White ? Plum : Dark(g.Cloth.Main, 0.1f);
+        var hardware = g.Has(0.7f) ? g.Metal : frame;
         var tint = g.Cloth.Accent == White ? g.Cloth.Main : g.Cloth.Accent;
         var y = Body.EyeY;
         using var temples = new SKPath();
@@ -32,7 +34,7 @@ internal static class Glasses
             temples.MoveTo(Body.Cx + s * 40, y - 6);
             temples.LineTo(Body.Cx + s * 53, y - 8);
         }
-        StrokePath(c, temples, Dark(frame, 0.3f), cut.Frame);
+        StrokePath(c, temples, Dark(hardware, 0.3f), cut.Frame);
         foreach (var s in new[] { -1, 1 })
         {
             using var lens = Lens(cut.Shape, Body.Cx + s * Body.EyeDx, y, s);
@@ -51,12 +53,15 @@ internal static class Glasses
                 StrokePath(c, lens, Dark(frame, 0.35f), cut.Frame + 1.4f);
                 StrokePath(c, lens, frame, cut.Frame);
             }
-            if (g.Has(0.85f)) Jewels.Gem(c, Body.Cx + s * (Body.EyeDx + 14), y - 12, 2.8f, Diamond);
+            // Rhinestones at the outer corners from the middle of the range, a row along the brow at the top.
+            if (g.Has(0.55f)) Jewels.Gem(c, Body.Cx + s * (Body.EyeDx + 14), y - 12, 3.2f, Diamond);
+            if (g.Has(0.8f))
+                for (var k = 0; k < 3; k++) Jewels.Gem(c, Body.Cx + s * (Body.EyeDx - 6 + k * 7), y - 15 - k, 2.2f, Diamond);
         }
         using var bridge = new SKPath();
         bridge.MoveTo(Body.Cx - 8, y - 4);
         bridge.QuadTo(Body.Cx, y - 9, Body.Cx + 8, y - 4);
-        StrokePath(c, bridge, frame, cut.Frame);
+        StrokePath(c, bridge, hardware, cut.Frame);
     }
 
     private static SKPath Lens(LensShape shape, float x, float y, int s)

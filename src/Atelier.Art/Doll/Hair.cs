@@ -37,16 +37,38 @@ internal static class Hair
         new(Fringe.Side, 0, Texture.Straight, 7, Tail.SideBraid, 166),
     ];
 
-    public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Hair);
+    public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Hair, Dye);
 
+    /// <summary>The catalogue's hair colours: natural tones for the first two rounds of cuts, fancy ones
+    /// (every other one fading to its tips) for the dearest.</summary>
+    private static Piece Dye(Piece g)
+    {
+        var pass = g.Item / Cuts.Length;
+        var natural = Palettes.Hair[Garments.Colour(Palettes.Hair, g.Cut * 3, Math.Min(pass, 1), 4)];
+        var tone = pass < 2 ? natural : Fancy(g.Item, natural);
+        var ombre = pass == 2 && g.Item % 2 == 0;
+        return g with { Cloth = new Cloth(tone[0], tone[1], ombre ? Pattern.Print : Pattern.Plain) };
+    }
+
+    // A fancy tone clearly apart from the natural one the same cut wore in the round before.
+    private static SKColor[] Fancy(int item, SKColor[] before)
+    {
+        var tones = Palettes.FancyHair;
+        var k = item % tones.Length;
+        for (var n = 0; n < tones.Length && Close(tones[k][0], before[0]); n++) k = (k + 1) % tones.Length;
+        return tones[k];
+    }
+
+    private static bool Close(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) < 64;
+
+    /// <summary>A hair piece's colour is its cloth: main, tips, and a print pattern for ends that fade.</summary>
     private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];
-        var pass = g.Item / Cuts.Length;
-        var tone = pass < 2 ? Palettes.Hair[(g.Item * 3 + pass * 4) % Palettes.Hair.Length] : Palettes.FancyHair[g.Item % Palettes.FancyHair.Length];
-        var look = new HairLook(tone[0], tone[1], pass == 2 && g.Item % 2 == 0);
+        var look = new HairLook(g.Cloth.Main, g.Cloth.Accent, g.Cloth.Pattern == Pattern.Print);
         DrawCut(c, cut, look);
-        Ornaments.Draw(c, cut, g, pass);
+        Ornaments.Draw(c, cut, g, g.Tier);
     }
 
     /// <summary>A hair colour: main, lighter tone, and whether the ends fade into the lighter tone.</summary>

@@ -117,6 +117,8 @@ internal static class Hats
                 break;
             case HatKind.MiniTop:
                 c.Save();
+                // Tilted on the crown and set low enough that the tilt keeps its top corner on the canvas.
+                c.Translate(0, 8);
                 c.RotateDegrees(12, Cx + 30, 50);
                 using (var brim = Style.Oval(new SKRect(Cx - 12, 52, Cx + 72, 68))) Fabric.Plain(c, brim, cloth.Main, 0.4f);
                 using (var top = RoundRect(new SKRect(Cx + 6, 8, Cx + 54, 60), 6)) Fabric.Paint(c, top, cloth, 0.5f);
@@ -135,7 +137,17 @@ internal static class Hats
                 Band(c, cloth.Main);
                 break;
         }
-        if (g.Has(0.75f) && Cuts[g.Cut] is not (HatKind.Tiara or HatKind.FlowerCrown)) Jewels.Gem(c, Cx - 30, 76, 4f, g.Metal);
+        // Rich hats wear a stone and a bow on the crown's band; bands carry the stone on the band itself.
+        if (!g.Has(0.6f)) return;
+        switch (Cuts[g.Cut])
+        {
+            case HatKind.Tiara or HatKind.FlowerCrown or HatKind.BigBow or HatKind.MiniTop: break;
+            case HatKind.Headband or HatKind.CatEars or HatKind.Visor: Jewels.Gem(c, Cx - 30, 42, 4f, g.Metal); break;
+            default:
+                Jewels.Gem(c, Cx - 30, 76, 4f, g.Metal);
+                Trims.Bow(c, Cx + 44, 80, 10, trim, 10);
+                break;
+        }
     }
 
     /// <summary>A dome over the head with its base at y, half width w and height h.</summary>

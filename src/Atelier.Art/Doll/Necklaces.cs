@@ -42,11 +42,12 @@ internal static class Necklaces
                 break;
             case NeckKind.Pearls:
                 Beads(c, depth, 4.2f + g.Rich, null);
+                Jewels.Drop(c, cx, depth + 5, 4 + g.Rich * 3, gem);
                 break;
             case NeckKind.Layered:
                 for (var k = 0; k < 3; k++)
                     using (var chain = Hang(226 + k * 16, k * 4)) Jewels.Wire(c, chain, metal, 1.3f);
-                Jewels.Gem(c, cx, 258, 3.2f, gem);
+                Jewels.Gem(c, cx, 258, 4.6f, gem);
                 break;
             case NeckKind.Scarf:
                 Scarf(c, g);
@@ -66,7 +67,7 @@ internal static class Necklaces
                 Jewels.Pearl(c, cx, depth + 33, 4);
                 break;
             case NeckKind.Beads:
-                Beads(c, depth, 4.6f, Palettes.Clothes.Select(p => p[0]).Where(col => col != White).ToArray());
+                Beads(c, depth, 4.6f, [gem, g.Metal, Light(gem, 0.45f), g.Metal]);
                 break;
             case NeckKind.Bib:
                 for (var k = 0; k < 3; k++)
@@ -102,6 +103,15 @@ internal static class Necklaces
                         Jewels.Charm(c, star, k == 0 ? metal : gem);
                 break;
         }
+        // The dearer chains catch the light along their curve.
+        if (g.Has(0.6f) && Cuts[g.Cut] is NeckKind.Pendant or NeckKind.Pearls or NeckKind.Layered or NeckKind.Locket
+                or NeckKind.Lariat or NeckKind.Beads or NeckKind.StarChain)
+            foreach (var (dx, dy, r) in new[] { (-15f, -4f, 4.5f), (16f, -8f, 3.5f), (4f, 10f, 5f) })
+            {
+                using var glint = Shapes.Sparkle(cx + dx, depth + dy, r + g.Rich * 2);
+                FillPath(c, glint, Alpha(White, 0.95f));
+                StrokePath(c, glint, Alpha(Coin, 0.8f), 0.8f);
+            }
     }
 
     private static void Band(SKCanvas c, float y, float h, SKColor color)

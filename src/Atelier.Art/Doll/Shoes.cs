@@ -42,9 +42,12 @@ internal static class Shoes
         var x = Body.LegCentre(s, Body.AnkleY) + s * 5;
         var main = g.Cloth.Main;
         var plainCloth = g.Has(0.35f) ? g.Cloth : g.Cloth.Plain();
-        if (cut.Heel > 0) Heel(c, x, s, cut.Heel, Dark(main, 0.2f));
-        using var sole = Sole(x, cut.Kind is ShoeKind.Platform or ShoeKind.Sneaker or ShoeKind.HighTop or ShoeKind.Rain ? 9 : 4);
-        var soleColor = cut.Kind is ShoeKind.Sneaker or ShoeKind.HighTop ? White : Dark(main, 0.35f);
+        if (cut.Heel > 0 && cut.Kind != ShoeKind.Sneaker) Heel(c, x, s, cut.Heel, Dark(main, 0.2f));
+        // A sneaker with a lift stands on a chunky gum sole.
+        var chunky = cut.Kind == ShoeKind.Sneaker && cut.Heel > 0;
+        using var sole = Sole(x, chunky ? 11 : cut.Kind is ShoeKind.Platform or ShoeKind.Sneaker or ShoeKind.HighTop or ShoeKind.Rain ? 9 : 4);
+        var soleColor = chunky ? new SKColor(0xC8, 0x90, 0x5A)
+            : cut.Kind is ShoeKind.Sneaker or ShoeKind.HighTop ? White : Dark(main, 0.35f);
         switch (cut.Kind)
         {
             case ShoeKind.Sandal or ShoeKind.Strappy:
@@ -61,14 +64,15 @@ internal static class Shoes
                 }
                 break;
             default:
-                using (var toe = Toe(x, cut.Kind is ShoeKind.Sneaker ? Body.AnkleY + 2 : cut.Kind == ShoeKind.Loafer ? 858 : 866))
+                using (var toe = cut.Kind == ShoeKind.Pump ? PointedToe(x) : Toe(x, cut.Kind is ShoeKind.Sneaker ? Body.AnkleY + 2 : cut.Kind == ShoeKind.Loafer ? 858 : 866))
                 {
                     Fabric.Paint(c, toe, plainCloth, 0.45f);
                     LowDetail(c, x, s, cut, g);
                 }
                 break;
         }
-        Fabric.Plain(c, sole, soleColor, 0.2f);
+        // A pump's thin sole hides under its pointed toe.
+        if (cut.Kind != ShoeKind.Pump) Fabric.Plain(c, sole, soleColor, 0.2f);
         if (g.Has(0.8f)) { using var glint = Recipes.Shapes.Sparkle(x - 5, 874, 5); FillPath(c, glint, Alpha(White, 0.9f)); }
     }
 
@@ -81,6 +85,19 @@ internal static class Shoes
         p.CubicTo(x + 21, 874, x + 22, 886, x + 19, 894);
         p.LineTo(x - 19, 894);
         p.CubicTo(x - 22, 886, x - 21, 874, x - 15, top);
+        p.Close();
+        return p;
+    }
+
+    /// <summary>A pump's low-cut vamp that shows the instep and narrows to a point over the toes.</summary>
+    private static SKPath PointedToe(float x)
+    {
+        var p = new SKPath();
+        p.MoveTo(x - 17, 874);
+        p.QuadTo(x, 866, x + 17, 874);
+        p.CubicTo(x + 20, 882, x + 14, 892, x + 3, 897);
+        p.LineTo(x - 3, 897);
+        p.CubicTo(x - 14, 892, x - 20, 882, x - 17, 874);
         p.Close();
         return p;
     }

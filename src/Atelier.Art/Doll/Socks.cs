@@ -60,6 +60,10 @@ internal static class Socks
             Trims.Scallops(c, Trims.Hem(l, r, cut.Top, 2, 4), 4, White, down: false);
         }
         if (g.Has(0.85f)) Trims.Bow(c, Body.LegOuter(s, cut.Top + 6), cut.Top + 4, 7, Rose);
+        // A small heart worked on the outer ankle of the dearer pairs.
+        if (g.Has(0.5f))
+            using (var heart = Recipes.Shapes.Heart(Body.LegOuter(s, Body.AnkleY - 16) - s * 7, Body.AnkleY - 16, 7))
+                Fabric.Plain(c, heart, g.Cloth.Accent == g.Cloth.Main ? Rose : g.Cloth.Accent, 0.2f);
     }
 
     private static void Slouch(SKCanvas c, int s, SKColor main)

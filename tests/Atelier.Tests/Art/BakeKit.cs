@@ -34,6 +34,43 @@ internal static class BakeKit
         return false;
     }
 
+    /// <summary>Share (0..1) of the pixels either picture covers whose colour or coverage differs clearly
+    /// between the two: how different two garments look, whatever their size on the canvas.</summary>
+    public static double Distinctness(BakedImage a, BakedImage b)
+    {
+        int differ = 0, covered = 0;
+        for (var i = 0; i < a.Rgba.Length; i += 4)
+        {
+            if (a.Rgba[i + 3] <= 16 && b.Rgba[i + 3] <= 16) continue;
+            covered++;
+            var d = 0;
+            for (var k = 0; k < 4; k++) d = Math.Max(d, Math.Abs(a.Rgba[i + k] - b.Rgba[i + k]));
+            if (d > Visible) differ++;
+        }
+        return covered == 0 ? 0 : differ / (double)covered;
+    }
+
+    /// <summary>A channel step a player sees at a glance.</summary>
+    private const int Visible = 48;
+
+    /// <summary>The pixel box (left, top, right, bottom, inclusive) of what a picture covers, or null when it is empty.</summary>
+    public static (int L, int T, int R, int B)? Cover(BakedImage img)
+    {
+        int l = img.Width, t = img.Height, r = -1, b = -1;
+        for (var y = 0; y < img.Height; y++)
+            for (var x = 0; x < img.Width; x++)
+                if (Alpha(img, x, y) > 0) { l = Math.Min(l, x); r = Math.Max(r, x); t = Math.Min(t, y); b = Math.Max(b, y); }
+        return r < 0 ? null : (l, t, r, b);
+    }
+
+    /// <summary>Total coverage: the sum of every pixel's alpha, in whole pixels.</summary>
+    public static double Mass(BakedImage img)
+    {
+        long sum = 0;
+        for (var i = 3; i < img.Rgba.Length; i += 4) sum += img.Rgba[i];
+        return sum / 255.0;
+    }
+
     /// <summary>Share of pixels (0..1) whose colour or coverage differs clearly between two same-size pictures.</summary>
     public static double Difference(BakedImage a, BakedImage b)
     {
@@ -42,7 +79,7 @@ internal static class BakeKit
         {
             var d = 0;
             for (var k = 0; k < 4; k++) d = Math.Max(d, Math.Abs(a.Rgba[i + k] - b.Rgba[i + k]));
-            if (d > 48) differ++;
+            if (d > Visible) differ++;
         }
         return differ / (double)(a.Rgba.Length / 4);
     }

@@ -33,6 +33,8 @@ public class BakerContractTests
     [InlineData("scene/splash@540x960")]
     [InlineData("doll/Hair/33")]
     [InlineData("vsgirls/21")]
+    [InlineData("girl7/Coats/3")]
+    [InlineData("doll/eventgirl/11")]
     public void The_same_id_gives_the_same_bytes(string id)
     {
         var (_, _, w, h) = ArtIds.Parse(id);
@@ -45,7 +47,8 @@ public class BakerContractTests
     {
         // The host bakes a screen's sprites on all cores; shared figures and outlines must not tangle.
         (string Id, int W, int H)[] ids = [("doll/Hair/10", 480, 900), ("doll/base/2", 480, 900), ("vsgirls/4", 480, 900),
-            ("doll/Coat/17", 240, 450), ("ui/title@380x150", 380, 150), ("bedroom/2", 270, 480)];
+            ("doll/Coat/17", 240, 450), ("ui/title@380x150", 380, 150), ("bedroom/2", 270, 480), ("girl5/Hairs/4", 480, 900),
+            ("doll/eventgirl/6", 480, 900)];
         var together = new byte[ids.Length * 3][];
         Parallel.For(0, together.Length, i => together[i] = Bake(ids[i % ids.Length].Id, ids[i % ids.Length].W, ids[i % ids.Length].H).Rgba);
         var alone = ids.Select(s => Bake(s.Id, s.W, s.H).Rgba).ToArray();
