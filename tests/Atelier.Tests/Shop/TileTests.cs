@@ -98,4 +98,20 @@ public sealed class TileTests
         var shown = g.TheShop().Panel(Hair)!.GetChild(0).Children.Select((t, i) => (t, i)).Where(p => p.t.activeSelf).Select(p => p.i);
         Assert.Equal(Enumerable.Range(first, last - first + 1), shown);
     }
+
+    [Theory]
+    [InlineData(new[] { 3 }, new[] { "CoatSPanel" })]
+    [InlineData(new[] { 0, 9 }, new[] { "HairSPanel", "GlassSPanel" })]
+    [InlineData(new int[0], new string[0])]
+    public void Every_tab_that_is_on_shows_its_panel_and_the_rest_are_hidden(int[] on, string[] shown)
+    {
+        using var g = ShopFixture.Driver();
+        g.StoreList("GlassBot", 2);
+        g.OpenShop();
+        var shop = g.TheShop();
+        for (var i = 0; i < shop.TopMNPanel.Length; i++) shop.TopMNPanel[i].SetIsOnWithoutNotify(on.Contains(i));
+        shop.SelectTypeShop();
+        Assert.Equal(shown, g.Get("BTSTPanel").Children.Where(p => p.activeSelf).Select(p => p.name));
+        Assert.Equal(on.Contains(9), Controller.glassBot is not null);
+    }
 }
