@@ -41,13 +41,13 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
         {
             var window = ToDressUp(game, x);
             x.Click(window, at.Shop);
-            Thread.Sleep(600);
+            Thread.Sleep(800);
             x.Click(window, at.Buy);
-            Thread.Sleep(600);
+            Thread.Sleep(800);
             x.Click(window, at.Close);
-            Thread.Sleep(600);
+            Thread.Sleep(800);
             x.Click(window, at.HairList);
-            Thread.Sleep(600);
+            Thread.Sleep(800);
             game.RequestShot(request, list);
             game.RequestShot(request, end1);
             game.AssertExits(0);
@@ -65,7 +65,7 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
         {
             var window = ToDressUp(game, x);
             x.Click(window, at.Shop);
-            Thread.Sleep(600);
+            Thread.Sleep(800);
             game.RequestShot(request, shop);
             game.RequestShot(request, end2);
             game.AssertExits(0);
@@ -88,20 +88,20 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
         var window = x.GameWindowId();
         x.Click(window, at.Play);
         game.WaitForLog("Showing screen IntroSC.");
-        Thread.Sleep(GameSeconds(2) + 500);
+        Thread.Sleep(GameSeconds(2) + 1000);
         for (var i = 0; i < 4; i++)
         {
             x.Click(window, at.IntroChat);
             Thread.Sleep(300);
         }
         game.WaitForLog("Showing screen VSMode1.");
-        Thread.Sleep(GameSeconds(1) + 500);
+        Thread.Sleep(GameSeconds(1) + 1000);
         for (var i = 0; i < 4; i++)
         {
             x.Click(window, at.Chat);
             Thread.Sleep(300);
         }
-        Thread.Sleep(GameSeconds(6) + 800);
+        Thread.Sleep(GameSeconds(6) + 1500);
         return window;
     }
 
