@@ -5,13 +5,13 @@ using SkiaSharp;
 namespace Atelier.Art;
 
 /// <summary>
-/// Runs a drawing straight into the bytes of the result (Skia draws premultiplied), then turns them
-/// into straight alpha in place: no second buffer and no clearing pass, since a new array is already
-/// transparent black.
+/// Runs a drawing straight into the bytes of the result: no second buffer and no clearing pass, since
+/// a new array is already transparent black. Skia draws premultiplied; the window blends premultiplied
+/// too, so only callers that want straight alpha pay for the conversion.
 /// </summary>
 internal static class Raster
 {
-    public static BakedImage Render(int w, int h, Action<SKCanvas> draw)
+    public static BakedImage Render(int w, int h, Action<SKCanvas> draw, bool premultiplied = false)
     {
         var bytes = new byte[w * h * 4];
         var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
@@ -22,8 +22,8 @@ internal static class Raster
                 draw(surface.Canvas);
         }
         finally { handle.Free(); }
-        Unpremultiply(bytes);
-        return new BakedImage(w, h, bytes);
+        if (!premultiplied) Unpremultiply(bytes);
+        return new BakedImage(w, h, bytes) { Premultiplied = premultiplied };
     }
 
     /// <summary>255 / a in 16.16 fixed point, so unpremultiplying is a multiply, not a divide.</summary>

@@ -3,6 +3,9 @@ namespace Atelier.Desktop;
 /// <summary>Where saves and the log file live.</summary>
 public sealed record DataPaths(string DataDir, string LogFile)
 {
+    /// <summary>Baked pictures kept between runs: under an explicit data folder, else the XDG cache folder.</summary>
+    public string CacheDir { get; init; } = "";
+
     public const string AppFolder = "atelier";
     public const string LogName = "atelier.log";
 
@@ -16,11 +19,12 @@ public sealed record DataPaths(string DataDir, string LogFile)
         if (explicitDir is not null)
         {
             var dir = Path.GetFullPath(explicitDir);
-            return new DataPaths(dir, Path.Combine(dir, LogName));
+            return new DataPaths(dir, Path.Combine(dir, LogName)) { CacheDir = Path.Combine(dir, "cache") };
         }
         var data = NonEmpty(env("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share");
         var state = NonEmpty(env("XDG_STATE_HOME")) ?? Path.Combine(home, ".local", "state");
-        return new DataPaths(Path.Combine(data, AppFolder), Path.Combine(state, AppFolder, LogName));
+        var cache = NonEmpty(env("XDG_CACHE_HOME")) ?? Path.Combine(home, ".cache");
+        return new DataPaths(Path.Combine(data, AppFolder), Path.Combine(state, AppFolder, LogName)) { CacheDir = Path.Combine(cache, AppFolder) };
     }
 
     public static DataPaths FromEnvironment(string? option) =>

@@ -6,7 +6,7 @@ public sealed record HostOptions
     public const string Usage =
         "usage: atelier [--data-dir DIR] [--seed N] [--window WxH] " +
         "[--screenshot PATH --after-screen NAME [--frames N] [--shot-request FILE]] [--bench SCREEN [--frames N]] " +
-        "[--tap NAME]... [--time-scale X] [--help]";
+        "[--tap NAME]... [--time-scale X] [--splash-seconds X] [--help]";
 
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// <summary>How much faster than the real clock the game clock runs (window tests play long
     /// timelines quickly with it); 1 for play.</summary>
     public double TimeScale { get; init; } = 1;
+
+    /// <summary>How long the splash stays (window tests shorten it); null for the game's own time.</summary>
+    public double? SplashSeconds { get; init; }
 
     /// <summary>Frames shown before the screenshot, or measured by the benchmark.</summary>
     public int FrameCount => Frames ?? (BenchScreen is null ? 10 : 600);
@@ -60,7 +63,7 @@ public sealed record HostOptions
     }
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--seed" or "--window"
-        or "--screenshot" or "--after-screen" or "--frames" or "--bench" or "--shot-request" or "--tap" or "--time-scale";
+        or "--screenshot" or "--after-screen" or "--frames" or "--bench" or "--shot-request" or "--tap" or "--time-scale" or "--splash-seconds";
 
     private HostOptions? With(string name, string value) => name switch
     {
@@ -75,6 +78,8 @@ public sealed record HostOptions
         "--tap" => value.Length > 0 ? this with { Taps = [.. Taps, value] } : null,
         "--time-scale" => double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var x)
             && x is >= 0.25 and <= 64 ? this with { TimeScale = x } : null,
+        "--splash-seconds" => double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d)
+            && d is >= 0 and <= 60 ? this with { SplashSeconds = d } : null,
         _ => null,
     };
 

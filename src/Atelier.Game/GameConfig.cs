@@ -21,6 +21,9 @@ public sealed record GameConfig
     /// <summary>Share of requests filled when <see cref="AdFill"/> is <see cref="AdFill.Ratio"/>.</summary>
     public double AdFillRatio { get; init; } = 0.5;
 
+    /// <summary>How long the splash stays before the menu, in seconds (window tests shorten it).</summary>
+    public double SplashSeconds { get; init; } = 4;
+
     /// <summary>How long the local ad service takes to answer a load, in seconds.</summary>
     public double AdLoadDelay { get; init; } = 0.8;
 }

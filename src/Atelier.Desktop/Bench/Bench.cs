@@ -18,6 +18,7 @@ public static class Bench
     public static int Run(GameSession session, HostOptions options, GameLog log)
     {
         var screen = options.BenchScreen!;
+        if (screen == Suite.Name) return Suite.Run(session, log);
         var engine = session.Engine;
         if (!engine.Scenes.IsRegistered(screen)) return Fail($"no screen named '{screen}'", 2);
         var loop = new FrameLoop(session, log);

@@ -28,6 +28,7 @@ public sealed record BenchReport(
         s.AppendLine(Line("engine frame with its draw list", Cpu.Engine));
         s.AppendLine(Line("host painting calls", Cpu.Painting));
         s.AppendLine(Line("replayed Raylib calls", Cpu.Replay));
+        s.AppendLine(F($"  CPU-only ratio (engine + painting) / replay: {(Cpu.Engine.MeanMs + Cpu.Painting.MeanMs) / Cpu.Replay.MeanMs:F2}"));
         s.AppendLine(F($"  ratio screen / replay:  {Ratio(Full, Replay):F2}"));
         s.AppendLine(F($"  ratio replay / bare:    {Ratio(Replay, Bare):F2}"));
         s.AppendLine(F($"  ratio screen / bare:    {Ratio(Full, Bare):F2}"));

@@ -21,15 +21,28 @@ public static class CpuSplit
         for (; done < frames && engine.Scenes.ActiveSceneName == screen; done++)
         {
             engineTicks += Timed(() => engine.RunFrame(1.0 / 60, renderer), ref engineBytes);
-            // The picture changes as the screen runs, so each frame is compared with its own calls.
+            // The picture changes as the screen runs, so each frame is compared with its own calls,
+            // recorded in a painting of their own so that keeping them costs the timed painting nothing.
             ops.Clear();
             renderer.Painter.Recording = ops;
-            paintTicks += Inside(renderer.PaintFrame, ref paintBytes);
-            renderer.Painter.Recording = null;
             var ignored = 0L;
-            replayTicks += Inside(() => RayOp.Replay(ops), ref ignored);
+            Inside(renderer.PaintFrame, ref ignored);
+            renderer.Painter.Recording = null;
+            // Whichever drawing follows the engine's frame meets colder caches: they take turns.
+            if (done % 2 == 0) paintTicks += Inside(renderer.PaintFrame, ref paintBytes);
+            replayTicks += Inside(() => Replay(ops), ref ignored);
+            if (done % 2 == 1) paintTicks += Inside(renderer.PaintFrame, ref paintBytes);
         }
         return new Split(Of(engineTicks, engineBytes, done), Of(paintTicks, paintBytes, done), Of(replayTicks, 0, done));
+    }
+
+    /// <summary>The calls, then the same closing of blend and clip the painter ends with: that closing
+    /// hands Raylib's batch to GL, so both sides of the ratio pay for it.</summary>
+    private static void Replay(List<RayOp> ops)
+    {
+        RayOp.Replay(ops);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Times only the drawing calls of a frame, not its clear or its swap.</summary>

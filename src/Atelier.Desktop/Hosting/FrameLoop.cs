@@ -29,7 +29,11 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
         engine.RunFrame(Math.Clamp(seconds, 0, MaxFrameSeconds) * timeScale, session.Renderer);
         session.Renderer.Present(beforeSwap);
         // Logged once the screen's first frame is on the window, its pictures baked.
-        if (screen != DrawnScreen) log.Info($"Showing screen {screen}.");
+        if (screen != DrawnScreen)
+        {
+            log.Info($"Showing screen {screen}.");
+            session.Shown(screen);
+        }
         DrawnScreen = screen;
         if (!drewFirst) FirstFrame();
     }

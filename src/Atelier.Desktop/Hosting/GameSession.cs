@@ -11,8 +11,12 @@ namespace Atelier.Desktop.Hosting;
 /// <summary>The booted game on the open window: engine, renderer, audio and the system services.</summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(Engine engine, GameConfig config, RaylibRenderer renderer, RaylibAudio audio, SystemApp app)
+    private readonly ScreenManifest manifest;
+    private readonly HashSet<string> listed = new(StringComparer.Ordinal);
+
+    private GameSession(Engine engine, GameConfig config, RaylibRenderer renderer, RaylibAudio audio, SystemApp app, ScreenManifest manifest)
     {
+        this.manifest = manifest;
         Engine = engine;
         Config = config;
         Renderer = renderer;
@@ -27,18 +31,33 @@ public sealed class GameSession : IDisposable
     public SystemApp App { get; }
     public MouseInput Mouse { get; } = new();
 
-    public static GameSession Boot(HostOptions options, DataPaths paths, GameLog log)
+    public static GameSession Boot(HostOptions options, DataPaths paths, GameLog log, StartUp start)
     {
         Directory.CreateDirectory(paths.DataDir);
         var audio = RaylibAudio.Open(log);
         var app = new SystemApp(log);
-        var config = new GameConfig();
+        var config = start.Config;
         var store = new SettingsStore(StoreFile(options, config, paths, log), log);
         var seed = options.Seed ?? Environment.TickCount;
         var services = new EngineServices(log, store, audio, app, new GameRandom(seed), new SpriteFolders());
         var engine = AtelierGame.Boot(services, config);
         log.Info($"Booted with seed {seed}; saves in {paths.DataDir}.");
-        return new GameSession(engine, config, new RaylibRenderer(new SkiaSpriteBaker(), log), audio, app);
+        var renderer = new RaylibRenderer(start.Textures, start.Fonts.Result, log);
+        return new GameSession(engine, config, renderer, audio, app, start.Manifest);
+    }
+
+    /// <summary>
+    /// A screen's first frame is on the window: its pictures are listed for the next run, and during
+    /// the splash the menu's pictures are prepared, so the menu opens without a bake.
+    /// </summary>
+    public void Shown(string screen)
+    {
+        if (Renderer.Frame is { } frame && listed.Add(screen))
+        {
+            var sprites = frame.Sprites().ToArray();
+            Task.Run(() => manifest.Save(screen, sprites));
+        }
+        if (screen == Config.SplashScreen) Renderer.Textures.PrepareAhead(manifest.Load(ScreenRoutes.Menu));
     }
 
     /// <summary>Where settings are kept between runs: one crash-safe file in the data folder, only read

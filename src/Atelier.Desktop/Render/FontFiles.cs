@@ -31,9 +31,10 @@ public static class FontFiles
     /// <summary>The regular and bold files; either may be null when nothing usable was found.</summary>
     public static (string? Regular, string? Bold) Find(GameLog log)
     {
+        // Both questions at once: each is a process start.
+        var bold = Task.Run(() => Ask("sans-serif:bold", log));
         var regular = Ask("sans-serif", log) ?? FirstExisting(KnownRegular);
-        var bold = Ask("sans-serif:bold", log) ?? FirstExisting(KnownBold) ?? regular;
-        return (regular, bold);
+        return (regular, bold.Result ?? FirstExisting(KnownBold) ?? regular);
     }
 
     private static string? Ask(string pattern, GameLog log)

@@ -21,10 +21,10 @@ public sealed class FontSet : IDisposable
     /// <summary>Raised when an atlas is unloaded, so layouts made with it can be dropped.</summary>
     public event Action<SizedFont>? Dropped;
 
-    public FontSet(GameLog log)
+    public FontSet(GameLog log, (string? Regular, string? Bold) files)
     {
         this.log = log;
-        var (regular, bold) = FontFiles.Find(log);
+        var (regular, bold) = files;
         regularFile = Read(regular);
         boldFile = Read(bold) ?? regularFile;
         regularExt = Path.GetExtension(regular ?? ".ttf");

@@ -64,9 +64,26 @@ public sealed unsafe class Painter
         var r = box.ToWindow(c.Rect);
         if (c.Rotation == 0 && !Overlaps(r)) return;
         SetBlend(BlendMode.AlphaPremultiply);
-        var t = textures.Get(sprite);
-        var dest = new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, r.W, r.H);
-        Emit(new RayOp(RayOpKind.Texture, dest, Premultiplied(c.Color), t, new Rectangle(0, 0, t.Width, t.Height), -c.Rotation));
+        if (textures.Strips(sprite) == 0)
+        {
+            Piece(c, r, textures.Get(sprite));
+            return;
+        }
+        var (first, last) = c.Rotation == 0 ? textures.StripsShown(sprite, c.Rect, c.Clip) : (0, textures.Strips(sprite) - 1);
+        for (var k = first; k <= last; k++) Piece(c, r, textures.GetStrip(sprite, k));
+    }
+
+    /// <summary>A texture holds a part of the picture (trimmed, or a strip): it goes where that part lies
+    /// in the full rectangle, turning about the full rectangle's centre.</summary>
+    private void Piece(in DrawCommand c, RectF r, SpriteTexture t)
+    {
+        textures.ShownAt(t, r.W);
+        var kx = r.W / t.FullWidth;
+        var ky = r.H / t.FullHeight;
+        var (sx, sy, sw, sh) = t.Source;
+        var dest = new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, sw * kx, sh * ky);
+        var origin = new Vector2(r.W / 2 - t.OffsetX * kx, r.H / 2 - t.OffsetY * ky);
+        Emit(new RayOp(RayOpKind.Texture, dest, Premultiplied(c.Color), RaylibGpu.Of(t.Texture), new Rectangle(sx, sy, sw, sh), -c.Rotation, Origin: origin));
     }
 
     private void Text(in DrawCommand c, string text)

@@ -20,11 +20,12 @@ public readonly record struct RayOp(
     int[]? Codepoints = null,
     float Size = 0,
     float Spacing = 0,
-    BlendMode Blend = BlendMode.Alpha)
+    BlendMode Blend = BlendMode.Alpha,
+    Vector2 Origin = default)
 {
     public static void Replay(List<RayOp> ops)
     {
-        foreach (var op in ops) op.Run();
+        foreach (ref readonly var op in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ops)) op.Run();
     }
 
     public void Run()
@@ -35,7 +36,7 @@ public readonly record struct RayOp(
             case RayOpKind.Blend: Raylib.BeginBlendMode(Blend); break;
             case RayOpKind.Rect: Raylib.DrawRectangleRec(Dest, Tint); break;
             case RayOpKind.Texture:
-                Raylib.DrawTexturePro(Texture, Source, Dest, new Vector2(Dest.Width / 2, Dest.Height / 2), Rotation, Tint);
+                Raylib.DrawTexturePro(Texture, Source, Dest, Origin, Rotation, Tint);
                 break;
             case RayOpKind.Text: Painter.DrawCodepoints(Font, Codepoints!, Dest.X, Dest.Y, Size, Spacing, Tint); break;
             case RayOpKind.PushRotation:

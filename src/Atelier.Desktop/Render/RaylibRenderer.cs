@@ -19,11 +19,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly TextCache texts = new();
     private readonly GameLog log;
 
-    public RaylibRenderer(ISpriteBaker baker, GameLog log)
+    public RaylibRenderer(TextureCache textures, (string? Regular, string? Bold) fontFiles, GameLog log)
     {
         this.log = log;
-        Textures = new TextureCache(baker, new FallbackBaker(), log);
-        fonts = new FontSet(log);
+        Textures = textures;
+        fonts = new FontSet(log, fontFiles);
         fonts.Dropped += texts.Forget;
         Painter = new Painter(Textures, fonts, texts);
     }
@@ -36,22 +36,29 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Render(DrawList frame) => Frame = frame;
 
+    /// <summary>The last list is drawn before the engine's next frame begins, so the engine may refill it.</summary>
+    public DrawList? Spare => Frame;
+
     /// <summary>Draws the last frame. <paramref name="beforeSwap"/> runs with the picture complete, before it is shown.</summary>
     public void Present(Action? beforeSwap = null)
     {
+        Textures.ShowAt(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
         if (Frame is { } frame) Prebake(frame);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         PaintFrame();
         beforeSwap?.Invoke();
         Raylib.EndDrawing();
+        Textures.EndFrame();
     }
 
     private void Prebake(DrawList frame)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var loaded = Textures.Loaded;
         var count = Textures.Prebake(frame);
-        if (count > 0) log.Info($"{count} new sprites baked in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms.");
+        if (count > 0)
+            log.Info($"{count} new sprites baked in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms ({Textures.Loaded - loaded} of them read from the disk cache).");
     }
 
     /// <summary>Replays the last draw list between the caller's BeginDrawing and EndDrawing.</summary>

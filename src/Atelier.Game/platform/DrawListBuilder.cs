@@ -6,13 +6,15 @@ internal static class DrawListBuilder
     /// <summary>How much darker the picture of a control is drawn while it is held down.</summary>
     private const float PressedShade = 0.82f;
 
-    public static DrawList Build(Engine engine)
+    public static DrawList Build(Engine engine, DrawList? reuse = null)
     {
-        var list = new DrawList();
-        var background = engine.MainCamera?.background ?? new Rgba(255, 246, 240);
+        var list = reuse ?? new DrawList();
+        list.Commands.Clear();
+        var camera = engine.MainCamera;
+        var background = camera?.background ?? new Rgba(255, 246, 240);
         list.Commands.Add(new DrawCommand(DrawKind.Clear, RectF.Screen, RectF.Screen, background));
         var pressed = engine.Input.PressedObject;
-        foreach (var p in ScreenLayout.Place(engine))
+        foreach (var p in ScreenLayout.Place(engine, camera))
         {
             var shade = pressed is not null && IsUnder(p.Visual.gameObject, pressed);
             var cmd = Command(p);

@@ -29,6 +29,9 @@ public sealed class Engine
     private readonly List<GameObject> destroyed = new();
     private readonly List<GameObject> shownScratch = new(), cameraScratch = new();
     private readonly List<Component> due = new();
+
+    /// <summary>The placement's lists, kept between frames so that placing allocates nothing.</summary>
+    internal LayoutScratch Layout { get; } = new();
     private long fixedAccumulator;
     private int building;
 
@@ -76,10 +79,10 @@ public sealed class Engine
         Input.Handle();
         RunFixedSteps(ticks);
         ForEachComponent(c => !c.started, c => { c.started = true; c.OnStart(); });
-        foreach (var s in Scenes.Open) s.HasStarted = true;
+        foreach (var s in Scenes.OpenList) s.HasStarted = true;
         ForEachComponent(c => c.started, c => c.OnUpdate());
         Routines.RunTimed(frame);
-        if (renderer is not null) renderer.Render(DrawListBuilder.Build(this));
+        if (renderer is not null) renderer.Render(DrawListBuilder.Build(this, renderer.Spare));
         Routines.RunEndOfFrame(frame);
         FlushDestroyed();
         Scenes.ApplyPending();
@@ -99,7 +102,7 @@ public sealed class Engine
     {
         shownScratch.Clear();
         Scenes.Persistent.Collect(shownScratch, shownOnly: true);
-        foreach (var s in Scenes.Open) s.Collect(shownScratch, shownOnly: true);
+        foreach (var s in Scenes.OpenList) s.Collect(shownScratch, shownOnly: true);
         return shownScratch;
     }
 
@@ -139,12 +142,8 @@ public sealed class Engine
     {
         due.Clear();
         foreach (var o in ShownObjects())
-        {
-            // By index: enumerating the read-only list would box an enumerator per object every frame.
-            var components = o.Components;
-            for (var k = 0; k < components.Count; k++)
-                if (filter(components[k])) due.Add(components[k]);
-        }
+            foreach (var c in o.ComponentList)
+                if (filter(c)) due.Add(c);
         // Steps may show, hide or destroy objects: each component is checked again just before its turn.
         for (var i = 0; i < due.Count; i++)
             if (due[i].gameObject.activeInHierarchy) Guard(due[i], step);
@@ -211,4 +210,7 @@ public sealed record EngineServices(
 public interface IFrameRenderer
 {
     void Render(DrawList frame);
+
+    /// <summary>A list the renderer is done with, for the engine to fill again instead of making one.</summary>
+    DrawList? Spare => null;
 }

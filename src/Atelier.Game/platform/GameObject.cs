@@ -26,6 +26,9 @@ public sealed class GameObject
     public IReadOnlyList<GameObject> Children => children;
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as their list, so the engine's per-frame walks enumerate without boxing.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>False once destroyed: the object is gone for finds, steps and drawing.</summary>
     public bool IsAlive { get; private set; } = true;
 

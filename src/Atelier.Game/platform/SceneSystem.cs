@@ -26,6 +26,8 @@ public sealed class SceneSystem
 
     public IReadOnlyList<Scene> Open => open;
 
+    internal List<Scene> OpenList => open;
+
     /// <summary>Every screen load that took place, in order (for tests and logs).</summary>
     public List<string> History { get; } = new();
 

@@ -13,28 +13,39 @@ internal readonly record struct Placed(Component Visual, RectF Rect, RectF Clip,
 /// </summary>
 internal static class ScreenLayout
 {
-    public static List<Placed> Place(Engine engine)
+    /// <summary>The placement; the list is the engine's own, valid until the next call.</summary>
+    public static List<Placed> Place(Engine engine) => Place(engine, engine.MainCamera);
+
+    /// <summary>The placement through a camera already looked up this frame.</summary>
+    public static List<Placed> Place(Engine engine, Camera? camera)
     {
-        var world = new List<Placed>();
-        var overlay = new List<(int Sort, int Seq, List<Placed> Items)>();
-        var camera = engine.MainCamera;
+        var k = engine.Layout;
+        k.Begin();
         var seq = 0;
-        foreach (var scene in engine.OpenScenes())
-            foreach (var root in scene.Roots)
-            {
-                if (!root.activeInHierarchy) continue;
-                var canvas = root.GetComponent<Canvas>();
-                if (canvas is not null)
-                {
-                    var items = new List<Placed>();
-                    Walk(root, null, RectF.Screen, items);
-                    overlay.Add((canvas.sortOrder, seq++, items));
-                }
-                else if (camera is not null) Walk(root, camera, RectF.Screen, world);
-            }
-        var result = InOrder(world, p => p.Order);
-        foreach (var layer in InOrder(overlay, l => l.Sort)) result.AddRange(layer.Items);
+        PlaceScene(engine.Scenes.Persistent, camera, k, ref seq);
+        foreach (var scene in engine.Scenes.OpenList) PlaceScene(scene, camera, k, ref seq);
+        var result = k.Result;
+        result.AddRange(InOrder(k.World, static p => p.Order));
+        foreach (var layer in InOrder(k.Overlay, static l => l.Sort)) result.AddRange(layer.Items);
         return result;
+    }
+
+    private static void PlaceScene(Scene scene, Camera? camera, LayoutScratch k, ref int seq)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.activeInHierarchy) continue;
+            var canvas = root.GetComponent<Canvas>();
+            if (canvas is not null)
+            {
+                var items = k.CanvasList();
+                Walk(root, null, RectF.Screen, items);
+                k.Overlay.Add((canvas.sortOrder, seq++, items));
+            }
+            else if (camera is not null) Walk(root, camera, RectF.Screen, k.World);
+        }
     }
 
     /// <summary>A stable sort that costs nothing when the items are in order already (the usual case).</summary>
@@ -48,12 +59,13 @@ internal static class ScreenLayout
     private static void Walk(GameObject o, Camera? camera, RectF clip, List<Placed> into)
     {
         if (!o.activeInHierarchy) return;
-        foreach (var c in o.Components)
+        ScrollArea? scroll = null;
+        foreach (var c in o.ComponentList)
         {
+            if (c is ScrollArea s) scroll ??= s;
             var placed = PlaceOne(c, camera, clip);
             if (placed is { } p) into.Add(p);
         }
-        var scroll = o.GetComponent<ScrollArea>();
         if (scroll is not null) clip = clip.Intersect(RectOf(o.transform, o.transform.worldSize, camera));
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], camera, clip, into);
@@ -81,5 +93,32 @@ internal static class ScreenLayout
         var centre = camera.WorldToScreenPoint(p);
         var k = 1f / camera.UnitsPerPixel;
         return new RectF(centre.X - size.X * k / 2, Pointer.ReferenceHeight - centre.Y - size.Y * k / 2, size.X * k, size.Y * k);
+    }
+}
+
+/// <summary>The lists one placement fills, reused from frame to frame.</summary>
+internal sealed class LayoutScratch
+{
+    private readonly List<List<Placed>> canvases = new();
+    private int canvasesUsed;
+
+    public List<Placed> World { get; } = new();
+    public List<(int Sort, int Seq, List<Placed> Items)> Overlay { get; } = new();
+    public List<Placed> Result { get; } = new();
+
+    public void Begin()
+    {
+        World.Clear();
+        Overlay.Clear();
+        Result.Clear();
+        canvasesUsed = 0;
+    }
+
+    public List<Placed> CanvasList()
+    {
+        if (canvasesUsed == canvases.Count) canvases.Add(new List<Placed>());
+        var list = canvases[canvasesUsed++];
+        list.Clear();
+        return list;
     }
 }

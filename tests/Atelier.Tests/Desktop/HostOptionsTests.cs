@@ -4,6 +4,18 @@ namespace Atelier.Tests.Desktop;
 
 public sealed class HostOptionsTests
 {
+    [Theory]
+    [InlineData("0.3", 0.3)]
+    [InlineData("0", 0.0)]
+    public void The_splash_can_be_shortened(string value, double seconds) =>
+        Assert.Equal(seconds, HostOptions.Parse(["--splash-seconds", value], out _)!.SplashSeconds);
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("61")]
+    [InlineData("soon")]
+    public void A_bad_splash_length_is_refused(string value) => Assert.Null(HostOptions.Parse(["--splash-seconds", value], out _));
+
     private static HostOptions Ok(params string[] args) =>
         HostOptions.Parse(args, out var error) ?? throw new Xunit.Sdk.XunitException($"refused: {error}");
 

@@ -37,6 +37,9 @@ public static class WindowNeeds
 /// <summary>The program running in its window as a child process, with its log to wait on; killed if still running at the end.</summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>The splash a window test sits through: long enough to be drawn, short enough not to cost the suite.</summary>
+    public static readonly string[] ShortSplash = ["--splash-seconds", "0.3"];
+
     private readonly string logFile;
 
     private GameWindow(Process process, string dataDir)
@@ -49,7 +52,7 @@ public sealed class GameWindow : IDisposable
 
     public static GameWindow Start(string display, string dataDir, params string[] args)
     {
-        var info = DesktopProgram.StartInfo(new[] { "--data-dir", dataDir }.Concat(args));
+        var info = DesktopProgram.StartInfo(new[] { "--data-dir", dataDir }.Concat(ShortSplash).Concat(args));
         info.RedirectStandardOutput = info.RedirectStandardError = info.RedirectStandardInput = false;
         return new GameWindow(Process.Start(info.WithDisplay(display))!, dataDir);
     }

@@ -53,7 +53,7 @@ public sealed class WindowSmokeTests(VirtualDisplay display, ITestOutputHelper o
         WindowNeeds.Display(display);
         var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
         if (File.Exists(path)) File.Delete(path);
-        var args = new[] { "--data-dir", dataDir, "--seed", "7", "--screenshot", path, "--after-screen", "Menu" }.Concat(extra);
+        var args = new[] { "--data-dir", dataDir, "--seed", "7", "--screenshot", path, "--after-screen", "Menu" }.Concat(GameWindow.ShortSplash).Concat(extra);
         var run = DesktopProgram.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null });
         output.WriteLine($"screenshot: {path}");
         output.WriteLine(run.ToString());

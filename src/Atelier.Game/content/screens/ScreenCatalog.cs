@@ -9,7 +9,7 @@ public static class ScreenCatalog
 {
     public static void RegisterAll(SceneSystem scenes, GameConfig config)
     {
-        scenes.Register(config.SplashScreen, SplashScreen.Build);
+        scenes.Register(config.SplashScreen, s => SplashScreen.Build(s, config));
         scenes.Register("Menu", s => MenuScreen.Build(s, config));
         scenes.Register("STList", s => STListScreen.Build(s, config));
         RegisterContests(scenes, config);

@@ -8,7 +8,7 @@ namespace Atelier.Content.Screens;
 /// <summary>The first screen: the title over the boutique street, then the menu.</summary>
 public static class SplashScreen
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameConfig config)
     {
         ScreenKit.AddCamera(scene);
         var canvas = Ui.Canvas(scene);
@@ -16,6 +16,6 @@ public static class SplashScreen
         Ui.Picture(canvas, "Title", ArtIds.Title(920, 360), 0, 260, 920, 360);
         Ui.Text(canvas, "Tagline", "Dress up. Step out. Shine.", 0, 20, 900, 80, Look.BodySize, Look.Plum, bold: true);
         Ui.Text(canvas, "Loading", "Loading...", 0, -760, 600, 70, Look.SmallSize, Look.Plum);
-        scene.CreateObject("Splash").AddComponent<loadSC>();
+        scene.CreateObject("Splash").AddComponent(new loadSC { Seconds = config.SplashSeconds });
     }
 }
