@@ -12,25 +12,30 @@ public sealed partial class Controller
     public GameObject? BackBtn, gameBtn;
 
     /// <summary>The intro screen starts its chat when it opens.</summary>
-    internal void OpenIntro() => StartRoutine(ShowIntroSpeech());
+    internal void OpenIntro() => StartRoutine(OpenChat(2, IntroSpeech));
 
     /// <summary>The ending screen starts its chat when it opens.</summary>
-    internal void OpenEnding() => StartRoutine(ShowWinChat());
+    internal void OpenEnding() => StartRoutine(OpenChat(1, WinThankNote));
 
-    private IEnumerator<Wait> ShowIntroSpeech()
+    /// <summary>Wait, show the chat board, say the first line.</summary>
+    private IEnumerator<Wait> OpenChat(double seconds, Action firstLine)
     {
-        yield return Wait.Seconds(2);
+        yield return Wait.Seconds(seconds);
         chatBd?.SetActive(true);
-        IntroSpeech();
+        firstLine();
     }
 
     /// <summary>The intro's tap: four lines, then the first level.</summary>
-    public void IntroSpeech()
+    public void IntroSpeech() => AliceSays(ContestDialogue.Intro, StartEvent1);
+
+    /// <summary>One tap of a chat where Alice says every line: the next line, and after the last the
+    /// closing steps, once; later taps do nothing.</summary>
+    private void AliceSays(IReadOnlyList<string> lines, Func<IEnumerator<Wait>> then)
     {
         var c = ++chatCnt;
         SetText(girlnameText, ContestLevels.PlayerName);
-        if (c <= ContestDialogue.Intro.Length) SetText(speechText, ContestDialogue.Intro[c - 1]);
-        else if (c == ContestDialogue.Intro.Length + 1) StartRoutine(StartEvent1());
+        if (c <= lines.Count) SetText(speechText, lines[c - 1]);
+        else if (c == lines.Count + 1) StartRoutine(then());
     }
 
     private IEnumerator<Wait> StartEvent1()
@@ -41,21 +46,8 @@ public sealed partial class Controller
         Scenes.LoadScene(ContestLevels.ScreenName(1));
     }
 
-    private IEnumerator<Wait> ShowWinChat()
-    {
-        yield return Wait.Seconds(1);
-        chatBd?.SetActive(true);
-        WinThankNote();
-    }
-
     /// <summary>The ending's tap: two thank-you lines, then the two buttons.</summary>
-    public void WinThankNote()
-    {
-        var c = ++chatCnt;
-        SetText(girlnameText, ContestLevels.PlayerName);
-        if (c <= ContestDialogue.ThankYou.Length) SetText(speechText, ContestDialogue.ThankYou[c - 1]);
-        else if (c == ContestDialogue.ThankYou.Length + 1) StartRoutine(ShowLastButtons());
-    }
+    public void WinThankNote() => AliceSays(ContestDialogue.ThankYou, ShowLastButtons);
 
     private IEnumerator<Wait> ShowLastButtons()
     {
