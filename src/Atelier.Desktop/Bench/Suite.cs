@@ -47,12 +47,14 @@ public static class Suite
     private static readonly Case[] Cases =
     [
         new("STList"), new("STList", "EventsBtn"), new("Menu"), new("Menu", "SettingsBtn"), new("Menu", "AboutBtn"),
-        new("IntroSC"),
+        // The story screens' chats open 2 s and 1 s after them.
+        new("IntroSC", [CaseStep.Wait(2.5)], "IntroSC chat"),
         new("VSMode1", [], "VSMode1 meeting"),
         new("VSMode1", [.. Chats, CaseStep.Press("HairBtn")], "VSMode1 dress-up list"),
         // The boards show 6 s after the press and count for 5 s each pair.
         new("VSMode1", [.. Chats, CaseStep.Press("FaceOffBtn"), CaseStep.Wait(6.2)], "VSMode1 face-off count"),
-        new("VSModeWin"),
+        new("VSModeWin", [CaseStep.Wait(1.5)], "VSModeWin chat"),
+        new("Event1"),
         new("Event1", [CaseStep.Press("HAIRBtn")], "Event1 list"),
         // The girl is on the street 5 s after the show press and walks from 8 s to the result board at
         // 10 s: fewer frames keep inside it.

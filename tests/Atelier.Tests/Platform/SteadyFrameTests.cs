@@ -39,6 +39,8 @@ public sealed class SteadyFrameTests
     /// <summary>Screens that play: taps and waits (a number, in seconds) bring each to a state whose
     /// frames run its per-frame code (the dressing of the layers, the walk, the boards counting).</summary>
     [Theory]
+    [InlineData("IntroSC", "2.5")]
+    [InlineData("VSModeWin", "1.5")]
     [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 HairBtn")]
     [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 FaceOffBtn 6.2")]
     [InlineData("Event1", "HAIRBtn")]
