@@ -27,6 +27,14 @@ public sealed record DataPaths(string DataDir, string LogFile)
         return new DataPaths(Path.Combine(data, AppFolder), Path.Combine(state, AppFolder, LogName)) { CacheDir = Path.Combine(cache, AppFolder) };
     }
 
+    /// <summary>Why these folders cannot be used (one is an existing file), or null.</summary>
+    public string? Unusable()
+    {
+        foreach (var dir in new[] { DataDir, Path.GetDirectoryName(LogFile) })
+            if (dir is not null && File.Exists(dir)) return $"the data folder {dir} is a file, not a folder";
+        return null;
+    }
+
     public static DataPaths FromEnvironment(string? option) =>
         Resolve(option, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 

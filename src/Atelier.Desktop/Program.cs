@@ -24,6 +24,11 @@ public static class Program
             return Ok;
         }
         var paths = DataPaths.FromEnvironment(options.DataDir);
+        if (paths.Unusable() is { } wrong)
+        {
+            Console.Error.WriteLine($"atelier: {wrong}; {HostOptions.Usage}");
+            return BadUsage;
+        }
         // Before the display check: a second copy is turned away wherever it runs, before any file is touched.
         using var saves = SaveLock.Take(paths.DataDir);
         if (saves is null)

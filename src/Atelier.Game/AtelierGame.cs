@@ -17,6 +17,7 @@ public static class AtelierGame
         ScreenCatalog.RegisterAll(engine.Scenes, config);
         engine.Scenes.LoadScene(config.SplashScreen);
         engine.Scenes.ApplyPending();
+        if (engine.Scenes.ActiveScene is { } first) SaveNotice.Attach(engine, first);
         return engine;
     }
 }

@@ -58,7 +58,7 @@ internal static class MapArt
         Scenery(c, map);
         Bridge(c, map);
         Trail(c, map);
-        MapProps.Theatre(c, new SKPoint(540, map.Screen(map.Path[^1]).Y - 150));
+        Theatre(c, map);
     }
 
     private static Zone ZoneAt(Layout map, float screenY)
@@ -167,16 +167,37 @@ internal static class MapArt
         }
     }
 
+    /// <summary>Half the river's width with its bank, and how far the deck reaches onto dry land.</summary>
+    private const float RiverHalf = 107, DeckOverhang = 24, DeckWidth = 150;
+
+    /// <summary>The bridge carries the path across the river: a deck laid along the path's own course
+    /// from bank to bank, rails on both sides, planks across it; the trail is drawn over it.</summary>
     private static void Bridge(SKCanvas c, Layout map)
     {
-        var i = Array.FindIndex(map.Path, p => map.Screen(p).Y < map.RiverY);
-        if (i <= 0) return;
-        var at = map.Screen(map.Path[i]);
-        var deck = new SKRect(at.X - 80, map.RiverY - 150, at.X + 80, map.RiverY + 150);
-        Rect(c, deck, C(0xD8A878), 16, 0.1f);
+        var over = map.Path.Select(map.Screen).Where(p => MathF.Abs(p.Y - RiverCentre(map, p.X)) < RiverHalf + DeckOverhang).ToArray();
+        if (over.Length < 2) return;
+        using var deck = new SKPath();
+        deck.MoveTo(over[0]);
+        foreach (var p in over.Skip(1)) deck.LineTo(p);
+        StrokePath(c, deck, White, DeckWidth + 24);
+        StrokePath(c, deck, C(0xD8A878), DeckWidth);
         using var plank = Stroke(Alpha(C(0x9A6A48), 0.6f), 3);
-        for (var y = deck.Top + 20; y < deck.Bottom; y += 22) c.DrawLine(deck.Left + 6, y, deck.Right - 6, y, plank);
-        foreach (var x in new[] { deck.Left, deck.Right }) Rect(c, new SKRect(x - 8, deck.Top - 6, x + 8, deck.Bottom + 6), White, 6);
+        for (var i = 1; i < over.Length; i += 2)
+        {
+            var (a, b) = (over[i - 1], over[i]);
+            var d = new Vector2(b.X - a.X, b.Y - a.Y);
+            if (d.LengthSquared() < 1e-3f) continue;
+            var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (DeckWidth / 2 - 8);
+            c.DrawLine(a.X - n.X, a.Y - n.Y, a.X + n.X, a.Y + n.Y, plank);
+        }
+    }
+
+    /// <summary>The theatre stands above the last stop, its red carpet running down under the stop.</summary>
+    private static void Theatre(SKCanvas c, Layout map)
+    {
+        var last = map.Screen(map.Path[^1]);
+        var x = Math.Clamp(last.X, MapProps.TheatreHalfWidth + 20, MapPath.Width - MapProps.TheatreHalfWidth - 20);
+        MapProps.Theatre(c, new SKPoint(x, last.Y - MapProps.TheatreCarpetEnd - 40), last.X);
     }
 
     private static void Trail(SKCanvas c, Layout map)

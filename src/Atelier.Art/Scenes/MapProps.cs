@@ -103,8 +103,12 @@ internal static class MapProps
         b.Fill(L.Top, White).AddCircle(x, y, 12);
     }
 
-    /// <summary>The fashion theatre at the top of the map: a rose roof with a gold star and a red carpet.</summary>
-    public static void Theatre(SKCanvas c, SKPoint at)
+    /// <summary>Half the theatre's width (its towers included), and how far below its centre the carpet ends.</summary>
+    public const float TheatreHalfWidth = 294, TheatreCarpetEnd = 200;
+
+    /// <summary>The fashion theatre at the top of the map: a rose roof with a gold star and a red
+    /// carpet that leads down to <paramref name="carpetX"/>, where the last stop stands.</summary>
+    public static void Theatre(SKCanvas c, SKPoint at, float carpetX)
     {
         var r = new SKRect(at.X - 280, at.Y - 170, at.X + 280, at.Y + 90);
         using var shadow = RoundRect(new SKRect(r.Left + 14, r.Top + 16, r.Right + 14, r.Bottom + 16), 30);
@@ -121,6 +125,12 @@ internal static class MapProps
             using var flag = Shapes.Sparkle(at.X + s * 220, at.Y - 40, 22);
             FillPath(c, flag, White);
         }
-        Rect(c, new SKRect(at.X - 50, at.Y + 90, at.X + 50, at.Y + 200), Lose, 6, 0.1f);
+        using var carpet = new SKPath();
+        carpet.MoveTo(at.X - 50, at.Y + 80);
+        carpet.LineTo(at.X + 50, at.Y + 80);
+        carpet.LineTo(carpetX + 50, at.Y + TheatreCarpetEnd + 60);
+        carpet.LineTo(carpetX - 50, at.Y + TheatreCarpetEnd + 60);
+        carpet.Close();
+        Shape(c, carpet, Lose, 0.1f);
     }
 }

@@ -37,6 +37,10 @@ public static class Bench
             session.Renderer.Frame?.Commands.Count ?? 0, ops.Count, m[0], m[1], m[2], m[3], headless, cpu, firstFrame)
         { Taps = options.Taps, Loads = loads };
         Console.WriteLine(report.Text());
+        // The spread of the same steady frames, for the slow ones an average hides.
+        var frames = new FrameStats(n);
+        for (var i = 0; i < n; i++) frames.Time(() => loop.Step((float)Step));
+        Console.WriteLine($"  steady full frames: {frames.Summary()}");
         return 0;
     }
 

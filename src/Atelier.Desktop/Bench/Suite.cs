@@ -53,9 +53,11 @@ public static class Suite
         new("VSMode1", [.. Chats, CaseStep.Press("HairBtn")], "VSMode1 dress-up list"),
         // The boards show 6 s after the press and count for 5 s each pair.
         new("VSMode1", [.. Chats, CaseStep.Press("FaceOffBtn"), CaseStep.Wait(6.2)], "VSMode1 face-off count"),
+        // The shop over the level, on its fullest tab; it is preloaded 0.5 s into the dress-up.
+        new("VSMode1", [.. Chats, CaseStep.Wait(1), CaseStep.Press("SShBtn"), CaseStep.Press("ShoeTab")], "VSMode1 shop, shoes"),
         new("VSModeWin", [CaseStep.Wait(1.5)], "VSModeWin chat"),
         new("Event1"),
-        new("Event1", [CaseStep.Press("HAIRBtn")], "Event1 list"),
+        new("Event1", [CaseStep.Press("HairBtn")], "Event1 list"),
         // The girl is on the street 5 s after the show press and walks from 8 s to the result board at
         // 10 s: fewer frames keep inside it.
         new("Event1", [CaseStep.Press("nextBtn"), CaseStep.Press("showBtn"), CaseStep.Wait(5.2)], "Event1 show", 120),
@@ -84,6 +86,13 @@ public static class Suite
         foreach (var c in Cases) Measure(s, loop, session, c, c == Cases[2] ? menuFrame : null);
         Wardrobe(s, loop, session);
         Events(s, loop, session);
+        ShopBench.Run(s, loop, session, () =>
+        {
+            var ignored = 0.0;
+            GoTo(loop, session, ScreenRoutes.Menu, ref ignored);
+            GoTo(loop, session, "VSMode1", ref ignored);
+            foreach (var step in Chats) Do(loop, session, step, ref ignored);
+        });
         Console.WriteLine(s.ToString());
         return 0;
     }

@@ -1,11 +1,13 @@
 using System.Globalization;
 using Atelier.Platform;
+using Atelier.Platform.Storage;
 
 namespace Atelier.Desktop.Hosting;
 
 /// <summary>
 /// Writes the game's log to a file, one timestamped line per entry; errors also go to stderr.
 /// A log grown past a megabyte is moved aside at start, so the file never grows without end.
+/// A write that fails (a full disk) loses its line and is said once on stderr; the game goes on.
 /// </summary>
 public sealed class FileLog : IDisposable
 {
@@ -13,6 +15,7 @@ public sealed class FileLog : IDisposable
 
     private readonly StreamWriter? writer;
     private readonly object gate = new();
+    private bool failing;
 
     private FileLog(StreamWriter? writer) => this.writer = writer;
 
@@ -20,9 +23,10 @@ public sealed class FileLog : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            DurableFolder.Create(Path.GetDirectoryName(path)!);
             if (File.Exists(path) && new FileInfo(path).Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1);
+            // No buffer below the writer's own: a line the disk refused is dropped, not retried by every later write.
             return new FileLog(new StreamWriter(stream) { AutoFlush = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -38,8 +42,29 @@ public sealed class FileLog : IDisposable
     {
         var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         var line = $"{stamp} {Level(e.Level)} {e.Message}";
-        lock (gate) writer?.WriteLine(line);
-        if (e.Level == LogLevel.Error) Console.Error.WriteLine($"atelier: {FirstLine(e.Message)}");
+        lock (gate) WriteLine(line);
+        if (e.Level == LogLevel.Error) ToStderr($"atelier: {FirstLine(e.Message)}");
+    }
+
+    private void WriteLine(string line)
+    {
+        if (writer is null) return;
+        try
+        {
+            writer.WriteLine(line);
+            failing = false;
+        }
+        catch (Exception x) when (x is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            if (!failing) ToStderr($"atelier: the log file cannot be written: {x.Message}");
+            failing = true;
+        }
+    }
+
+    private static void ToStderr(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { }
     }
 
     private static string Level(LogLevel l) => l switch
@@ -58,6 +83,10 @@ public sealed class FileLog : IDisposable
 
     public void Dispose()
     {
-        lock (gate) writer?.Dispose();
+        lock (gate)
+        {
+            try { writer?.Dispose(); }
+            catch (Exception x) when (x is IOException or ObjectDisposedException) { }
+        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
     /// <summary>The screen the last presented frame showed.</summary>
     public string DrawnScreen { get; private set; } = "";
 
+    /// <summary>Paces the play loop (<see cref="Run"/>); the benchmark and screenshot runs step unpaced.</summary>
+    private FramePacer? pacer;
+
     /// <summary>Runs one frame. <paramref name="beforeSwap"/> may look at the finished picture;
     /// <paramref name="afterInput"/> may add input of its own once the mouse's is in (the benchmark's taps).</summary>
     public void Step(float seconds, Action? beforeSwap = null, Action? afterInput = null)
@@ -28,8 +31,13 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
         afterInput?.Invoke();
         // The list drawn in this frame shows the screens open at its start; loads apply at its end.
         var screen = engine.Scenes.ActiveSceneName;
-        engine.RunFrame(Math.Clamp(seconds, 0, MaxFrameSeconds) * timeScale, session.Renderer);
-        session.Renderer.Present(beforeSwap);
+        engine.RunFrame(Math.Clamp(seconds, 0, MaxFrameSeconds) * timeScale, (IFrameRenderer?)pacer ?? session.Renderer);
+        if (pacer is null || pacer.MustPresent(Raylib.IsWindowResized()))
+        {
+            session.Renderer.Present(beforeSwap);
+            pacer?.Presented();
+        }
+        else Raylib.PollInputEvents();
         // Logged once the screen's first frame is on the window, its pictures baked.
         if (screen != DrawnScreen)
         {
@@ -42,10 +50,23 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
 
     public bool QuitAsked => session.App.QuitRequested || Raylib.WindowShouldClose();
 
-    /// <summary>Plays until quit, on the real clock.</summary>
+    /// <summary>Plays until quit, on the real clock, at a capped frame rate.</summary>
     public void Run()
     {
-        while (!QuitAsked) Step(Raylib.GetFrameTime());
+        pacer = new FramePacer(session.Renderer);
+        pacer.Tick();
+        while (!QuitAsked)
+        {
+            Step(pacer.Tick());
+            pacer.EndFrame(PointerActive());
+        }
+    }
+
+    private static bool PointerActive()
+    {
+        var moved = Raylib.GetMouseDelta();
+        return moved.X != 0 || moved.Y != 0 || Raylib.GetMouseWheelMove() != 0 ||
+               Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
     }
 
     private void FirstFrame()

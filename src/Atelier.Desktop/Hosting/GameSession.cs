@@ -33,7 +33,7 @@ public sealed class GameSession : IDisposable
 
     public static GameSession Boot(HostOptions options, DataPaths paths, GameLog log, StartUp start)
     {
-        Directory.CreateDirectory(paths.DataDir);
+        DurableFolder.Create(paths.DataDir);
         var audio = RaylibAudio.Open(log);
         var app = new SystemApp(log);
         var config = start.Config;

@@ -12,6 +12,8 @@ public sealed class ScratchStoreFile(IStoreFile saved) : IStoreFile
 
     public IReadOnlyDictionary<string, StoredValue> Load() => kept ?? saved.Load();
 
+    public string? TakeNotice() => saved.TakeNotice();
+
     public bool Save(IReadOnlyDictionary<string, StoredValue> values)
     {
         kept = new Dictionary<string, StoredValue>(values);

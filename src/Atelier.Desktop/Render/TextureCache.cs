@@ -225,9 +225,12 @@ public sealed class TextureCache : IDisposable
     private void UploadAhead()
     {
         var start = Stopwatch.GetTimestamp();
+        var first = true;
         foreach (var key in ahead.Keys)
         {
-            if (Stopwatch.GetElapsedTime(start) > AheadSlice) break;
+            // At least one a frame, so a busy machine still makes progress.
+            if (!first && Stopwatch.GetElapsedTime(start) > AheadSlice) break;
+            first = false;
             if (ahead.TryRemove(key, out var ready) && !textures.ContainsKey(key)) Put(key, ready.Pixels, ready.Size);
         }
         BakeTime += Stopwatch.GetElapsedTime(start);

@@ -49,6 +49,15 @@ public static class StoredIntArray
         return store.SetString(key, Convert.ToBase64String(block));
     }
 
+    /// <summary>True when the key is absent or holds a list that reads back; false for a value that
+    /// <see cref="ReadIntArray"/> would log and read as empty.</summary>
+    public static bool ReadsBack(SettingsStore store, string key)
+    {
+        if (!store.HasKey(key)) return true;
+        var block = Decode(store.GetString(key));
+        return block is not null && (block.Length - 1) % 4 == 0 && block[0] == Int32Tag;
+    }
+
     private static byte[]? Decode(string text)
     {
         var buffer = new byte[text.Length * 3 / 4 + 3];

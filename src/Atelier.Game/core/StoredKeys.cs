@@ -13,6 +13,11 @@ public static class StoredKeys
     public const string MarkerY = "posy";
     public const string LastMax = "lastmax";
 
+    /// <summary>Where the n-th unreadable value found under <paramref name="key"/> is kept before the key
+    /// is written over ("HairBot.unreadable", "HairBot.unreadable2", ...).</summary>
+    public static string Unreadable(string key, int n) =>
+        key + ".unreadable" + (n == 1 ? "" : n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>"event1P" to "event30P": the style score claimed last in event n.</summary>
     public static string EventScore(int n) => "event" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "P";
 }

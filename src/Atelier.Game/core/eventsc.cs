@@ -27,7 +27,18 @@ public sealed class eventsc : Component
     /// <summary>The unlocked levels as the first-frame step loaded them; null while none are stored.</summary>
     private int[]? unlocked;
 
+    /// <summary>Whether the event panel was shown, with its rows wired, at the last look.</summary>
+    private bool panelWired;
+
     protected internal override void OnStart() => StartRoutine(FirstFrame());
+
+    /// <summary>The panel also opens when the coin board closes; its rows are filled and live however it opened.</summary>
+    protected internal override void OnUpdate()
+    {
+        var shown = eventList is { activeInHierarchy: true };
+        if (shown && !panelWired) WireEvents();
+        panelWired = shown;
+    }
 
     private IEnumerator<Wait> FirstFrame()
     {
@@ -138,7 +149,12 @@ public sealed class eventsc : Component
     {
         Controller.instance?.PlayClick();
         eventList?.SetActive(!e);
-        if (eventList is not { activeInHierarchy: true }) return;
+        if (eventList is { activeInHierarchy: true }) WireEvents();
+    }
+
+    private void WireEvents()
+    {
+        panelWired = true;
         foreach (var button in EventButtons())
             if (LevelButtons.TryNumber(button.gameObject, out var n)) WireEvent(button, n);
     }

@@ -48,11 +48,19 @@ internal static class ScreenLayout
         }
     }
 
-    /// <summary>A stable sort that costs nothing when the items are in order already (the usual case).</summary>
+    /// <summary>A stable sort in place: an insertion sort, which costs one pass when the items are in
+    /// order already (the usual case), a few moves when a kept-alive layer sits above the screen's
+    /// (the save notice), and never allocates.</summary>
     private static List<T> InOrder<T>(List<T> items, Func<T, int> key)
     {
         for (var i = 1; i < items.Count; i++)
-            if (key(items[i - 1]) > key(items[i])) return items.OrderBy(key).ToList();
+        {
+            var item = items[i];
+            var k = key(item);
+            var j = i - 1;
+            for (; j >= 0 && key(items[j]) > k; j--) items[j + 1] = items[j];
+            items[j + 1] = item;
+        }
         return items;
     }
 

@@ -18,6 +18,10 @@ public interface IStoreFile
 
     /// <summary>Writes the whole set durably; false (and the previous file intact) when it could not.</summary>
     bool Save(IReadOnlyDictionary<string, StoredValue> values);
+
+    /// <summary>What the player should be told about the saves since the last call (saves turned
+    /// off, a full disk); null when nothing new.</summary>
+    string? TakeNotice() => null;
 }
 
 /// <summary>Keeps nothing between runs: for tests that need no disk.</summary>
@@ -55,7 +59,13 @@ public sealed class SettingsStore
         this.file = file;
         this.log = log;
         values = new Dictionary<string, StoredValue>(file.Load(), StringComparer.Ordinal);
+        if (file.TakeNotice() is { } text) notices.Enqueue(text);
     }
+
+    private readonly Queue<string> notices = new();
+
+    /// <summary>The next message about the saves the player should see, if any (main loop only).</summary>
+    public string? TakeNotice() => notices.TryDequeue(out var text) ? text : null;
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -74,7 +84,8 @@ public sealed class SettingsStore
     public bool SetString(string key, string value) =>
         value is not null && value.Length <= MaxTextLength && Put(key, StoredValue.Of(value));
 
-    /// <summary>Writes every value to disk; a failure is logged and the previous file stays.</summary>
+    /// <summary>Writes every value to disk; a failure is logged, the previous file stays, and the
+    /// file's word for the player (if any) waits in <see cref="TakeNotice"/>.</summary>
     public bool Save()
     {
         bool ok;
@@ -84,6 +95,10 @@ public sealed class SettingsStore
             log.Error($"Saving settings failed: {e.Message}");
             ok = false;
         }
+        string? text;
+        try { text = file.TakeNotice(); }
+        catch (Exception) { text = null; }
+        if (text is not null && !notices.Contains(text)) notices.Enqueue(text);
         return ok;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Atelier.Content.UI;
 using Atelier.Core;
 using Atelier.Platform;
 using Atelier.Platform.Storage;
@@ -138,9 +139,9 @@ public sealed class EventWindowTests(ITestOutputHelper output) : IDisposable
         g.Tap("EventsBtn");
         var row = Centre(g, g.Path("eventList/Panel/styleList/Viewport/Content/1"));
         g.OpenEvent(1);
-        var hair = On(g, "HAIRBtn");
-        g.Tap("HAIRBtn");
-        var item = Centre(g, g.Path("HairList/Items/8"));
+        var hair = On(g, WardrobeView.ButtonName(ClothingCategory.Hair));
+        g.Tap(WardrobeView.ButtonName(ClothingCategory.Hair));
+        var item = Centre(g, g.Path($"{WardrobeView.ListName(ClothingCategory.Hair)}/Content/8"));
         g.TapItem(ClothingCategory.Hair, 8);
         var next = On(g, "nextBtn");
         g.Tap("nextBtn");

@@ -25,11 +25,11 @@ internal static class EventFixture
     public static void OpenList(this GameDriver g, ClothingCategory c)
     {
         if (g.IsShown("backCBtn")) g.Tap("backCBtn");
-        g.Tap(WardrobeView.Caption(c) + "Btn");
+        g.Tap(WardrobeView.ButtonName(c));
     }
 
     /// <summary>Taps item i of the open list of the category.</summary>
-    public static void TapItem(this GameDriver g, ClothingCategory c, int i) => g.Tap(g.Path($"{c.LayerName()}List/Items/{i}"));
+    public static void TapItem(this GameDriver g, ClothingCategory c, int i) => g.Tap(g.Path($"{WardrobeView.ListName(c)}/Content/{i}"));
 
     /// <summary>Opens the list, taps item i, and goes back to the menu.</summary>
     public static void Wear(this GameDriver g, ClothingCategory c, params int[] items)

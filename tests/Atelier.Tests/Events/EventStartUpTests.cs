@@ -1,3 +1,4 @@
+using Atelier.Content.UI;
 using Atelier.Core;
 using Atelier.Platform;
 using Atelier.Tests.Driver;
@@ -93,13 +94,13 @@ public sealed class EventStartUpTests
         for (var round = 0; round < 3; round++)
         {
             g.OpenList(ClothingCategory.Hat);
-            Assert.True(g.IsShown("HatList"));
+            Assert.True(g.IsShown(WardrobeView.ListName(ClothingCategory.Hat)));
             Assert.False(g.IsShown("menuList"));
             var clicks = g.Clicks();
             g.Tap("backCBtn");
             Assert.Equal(clicks + 1, g.Clicks());
             Assert.True(g.IsShown("menuList"));
-            Assert.False(g.IsShown("HatList"));
+            Assert.False(g.IsShown(WardrobeView.ListName(ClothingCategory.Hat)));
         }
         g.OpenList(ClothingCategory.Hat);
         var changes = g.Played.Count(p => p == "changesd");

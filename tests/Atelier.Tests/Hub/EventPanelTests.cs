@@ -53,6 +53,23 @@ public sealed class EventPanelTests
     }
 
     [Fact]
+    public void The_panel_opened_by_closing_the_coin_board_has_every_row_filled_and_working()
+    {
+        using var g = HubFixture.Driver(standIns: "Event12");
+        g.OpenList();
+        g.Tap("CoinStoreBtn");
+        g.Tap(g.Path("coinStore/Panel/CloseBtn"));
+
+        Assert.True(g.IsShown("eventList"));
+        foreach (var n in Enumerable.Range(1, 30))
+            Assert.Equal(n.ToString("00"), Row(g, n).GetChild(0).GetComponent<Label>()!.text);
+        ScrollTo(g, 12);
+        g.Tap(Row(g, 12));
+        g.Run(1.0);
+        Assert.Equal("Event12", g.Screen);
+    }
+
+    [Fact]
     public void The_panel_is_hidden_at_first_and_its_close_button_clicks_and_hides_it()
     {
         using var g = HubFixture.Driver();

@@ -138,4 +138,47 @@ public sealed class MapCameraTests
         Assert.Equal(expected, g.CameraAt().position.Y, 0.01);
         Assert.True(g.Engine.Input.HitTest(g.Engine.Input.ScreenCentre(g.Level(level).GetChild(1))).Graphic is not null);
     }
+
+    private static bool InView(GameDriver g, int level)
+    {
+        var stop = g.Level(level).GetChild(1);
+        return g.Engine.Input.HitTest(g.Engine.Input.ScreenCentre(stop)).Graphic?.gameObject == stop;
+    }
+
+    private static GameDriver GlidingFrom3To12()
+    {
+        var g = HubFixture.Driver(FixedFrame);
+        g.StoreLevels([.. Enumerable.Range(1, 12)]);
+        g.Store.SetInt("lastmax", 3);
+        g.Load();
+        var from = g.Level(3).transform.position + new Vector3(-5, 120, 0);
+        StoreMarker(g, from);
+        g.Step();
+        return g;
+    }
+
+    [Fact]
+    public void The_camera_goes_along_with_the_glide_to_a_newest_level_out_of_view()
+    {
+        using var g = GlidingFrom3To12();
+        Assert.False(InView(g, 12));
+        while (g.MapCamera().spotmove && g.Now < 60) g.Step();
+        g.Step();
+        Assert.True(InView(g, 12));
+        var c = g.MapCamera();
+        Assert.Equal(Math.Clamp(SpotAt(g).Y, c.minCamPos.Y, c.maxCamPos.Y), g.CameraAt().position.Y, 0.01);
+    }
+
+    [Fact]
+    public void A_drag_during_the_glide_leaves_the_camera_to_the_player()
+    {
+        using var g = GlidingFrom3To12();
+        g.Step(20);
+        g.Drag(new Vector2(540, 800), new Vector2(540, 1300), holdFrames: 1);
+        var after = g.CameraAt().position.Y;
+        g.Run(2);
+        Assert.True(g.MapCamera().spotmove);
+        Assert.True(Math.Abs(g.CameraAt().position.Y - after) < 200, "the camera went back to the marker");
+        Assert.True(SpotAt(g).Y - g.CameraAt().position.Y > 300, "the test proves nothing: the camera is still on the marker");
+    }
 }

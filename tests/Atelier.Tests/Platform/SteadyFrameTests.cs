@@ -43,7 +43,7 @@ public sealed class SteadyFrameTests
     [InlineData("VSModeWin", "1.5")]
     [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 HairBtn")]
     [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 FaceOffBtn 6.2")]
-    [InlineData("Event1", "HAIRBtn")]
+    [InlineData("Event1", "HairBtn")]
     [InlineData("Event1", "nextBtn showBtn 5.2")]
     public void A_steady_frame_of_a_playing_screen_allocates_nothing(string screen, string steps)
     {

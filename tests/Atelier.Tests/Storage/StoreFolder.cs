@@ -29,6 +29,11 @@ internal sealed class StoreFolder : IDisposable
 
     public IReadOnlyDictionary<string, StoredValue> LoadFresh() => Open().Load();
 
+    /// <summary>A store file whose folder syncs, writes or reads go through the test's stand-ins.</summary>
+    public DurableStoreFile OpenWith(Func<string, bool>? sync = null, Action<string, byte[]>? write = null,
+        Func<string, FileStream>? read = null, string? dir = null) =>
+        new(dir ?? Dir, DurableStoreFile.DefaultFileName, Log, () => Now, sync, write, read);
+
     /// <summary>The folder's file names, sorted.</summary>
     public string[] Names() =>
         Directory.GetFiles(Dir).Select(p => Path.GetFileName(p)!).Order(StringComparer.Ordinal).ToArray();

@@ -15,8 +15,9 @@ public static class MapPath
     /// picture the art baker draws (8192).</summary>
     public const int Width = 1080, Height = 8064;
 
-    /// <summary>Room kept free below the first point and above the last (the theatre stands there).</summary>
-    public const float BottomMargin = 330, TopMargin = 520;
+    /// <summary>Room kept free below the first point and above the last: the theatre stands there,
+    /// below the banner and the balance bar that cover the top of the screen.</summary>
+    public const float BottomMargin = 330, TopMargin = 760;
 
     /// <summary>Half the width of the winding, and the climb of one full swing left and right
     /// (a map of the default height swings across four and a half times).</summary>

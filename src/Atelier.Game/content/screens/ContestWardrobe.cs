@@ -6,30 +6,30 @@ using ArtIds = Atelier.Content.Art.Art;
 
 namespace Atelier.Content.Screens;
 
-/// <summary>The contest wardrobe card: the eleven catalogue lists on the wardrobe panel, wired to a <see cref="VSGirl"/>.</summary>
+/// <summary>The contest wardrobe card: the eleven catalogue lists on the wardrobe card, wired to a <see cref="VSGirl"/>.</summary>
 public static class ContestWardrobe
 {
-    private static readonly string[] Captions =
-        ["HAIR", "TOPS", "PANTS", "COATS", "SHOES", "EARRINGS", "NECKLACES", "HATS", "SOCKS", "BAGS", "GLASSES"];
+    public static readonly WardrobeNames Names = new("Wardrobe", "mainList", "BackLBtn");
 
-    /// <summary>The catalogue's lists, canonical order; an accessory's item 0 is its none item.</summary>
+    /// <summary>The catalogue's lists, canonical order, each starting on item 0; an accessory's item 0
+    /// is its none item, so it may be left with nothing on.</summary>
     public static IReadOnlyList<WardrobeList> Lists { get; } = ClothingCategories.All
-        .Select(c => new WardrobeList(c.LayerName(), Captions[(int)c], c.ItemCount(), c.IsAccessory(), i => Picture(c, i)))
+        .Select(c => new WardrobeList(c, Enumerable.Range(0, c.ItemCount()).Select(i => Picture(c, i)).ToArray(), c.IsAccessory(), 0))
         .ToArray();
 
-    public static WardrobeHandles Build(GameObject parent, VSGirl wardrobe, float x, float y, float w, float h)
+    public static WardrobeParts Build(GameObject parent, VSGirl wardrobe, float x, float y, float w, float h)
     {
         var categories = ClothingCategories.All;
-        var handles = WardrobePanelView.Build(parent, "Wardrobe", x, y, w, h, Lists,
-            i => wardrobe.ShowList(categories[i]), i => wardrobe.ItemChanged(categories[i]), wardrobe.BackMainList);
-        wardrobe.BackLBtn = handles.Back;
-        wardrobe.mainList = handles.Menu;
+        var actions = new WardrobeActions(i => wardrobe.ShowList(categories[i]), i => wardrobe.ItemChanged(categories[i]), wardrobe.BackMainList);
+        var parts = WardrobeView.Build(parent, Names, x, y, w, h, Lists, actions);
+        wardrobe.BackLBtn = parts.Back;
+        wardrobe.mainList = parts.Menu;
         for (var i = 0; i < categories.Length; i++)
         {
-            wardrobe.lists[i] = handles.Lists[i];
-            wardrobe.pictures[i] = Enumerable.Range(0, Lists[i].Items).Select(Lists[i].Picture).ToArray();
+            wardrobe.lists[i] = parts.Lists[i];
+            wardrobe.pictures[i] = [.. Lists[i].Pictures];
         }
-        return handles;
+        return parts;
     }
 
     /// <summary>An item's garment on the doll canvas; an accessory's none item has none.</summary>

@@ -41,7 +41,7 @@ public static class EventScreen
 
         var canvas = Ui.Canvas(scene);
         Header(canvas, girl, n);
-        Wardrobe(scene, canvas, girl, k);
+        Wardrobe(canvas, girl);
         ShowButtons(canvas, girl);
         EventResultView.Build(canvas, girl);
         AdSetup.AddAdManager(scene, config);
@@ -73,12 +73,15 @@ public static class EventScreen
         girl.gameObject.Engine.Scenes.LoadScene("STList");
     }
 
-    private static void Wardrobe(Scene scene, GameObject canvas, EventGirl girl, int k)
+    private static readonly WardrobeNames WardrobeNames = new("mainBar", "menuList", "backCBtn");
+
+    /// <summary>The wardrobe card; the girl finds her lists, groups and buttons on it and wires them herself.</summary>
+    private static void Wardrobe(GameObject canvas, EventGirl girl)
     {
-        var lists = EventWardrobe.Lists.Select(l => new WardrobeView.List(l.Category, Items(girl.Data, l.Category),
+        var lists = EventWardrobe.Lists.Select(l => new WardrobeList(l.Category, Items(girl.Data, l.Category),
             l.Category.IsAccessory(), l.Category.IsAccessory() ? -1 : 0)).ToArray();
-        var parts = WardrobeView.Build(canvas, "mainBar", 270, -50, lists);
-        girl.mainBar = parts.Panel;
+        var parts = WardrobeView.Build(canvas, WardrobeNames, 270, -50, 500, 1380, lists);
+        girl.mainBar = parts.Card;
         girl.menuList = parts.Menu;
         girl.itemList = parts.Items;
         girl.backCBtn = parts.Back;
@@ -89,7 +92,6 @@ public static class EventScreen
         (girl.coatGp, girl.bagGp, girl.earGp, girl.neckGp, girl.hatGp, girl.glassGp, girl.sockGp) =
             (parts.Groups[3], parts.Groups[5], parts.Groups[6], parts.Groups[7], parts.Groups[8], parts.Groups[9], parts.Groups[10]);
         girl.nextBtn = Ui.Button(canvas, "nextBtn", "NEXT", 270, -850, 440, 140, null, ButtonStyle.Rose, Look.HeadingSize).gameObject;
-        scene.CreateObject("WardrobeClose").AddComponent(new WardrobeClose { items = parts.Items, back = parts.Back });
     }
 
     private static void ShowButtons(GameObject canvas, EventGirl girl)

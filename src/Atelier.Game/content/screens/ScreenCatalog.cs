@@ -13,6 +13,7 @@ public static class ScreenCatalog
         scenes.Register("Menu", s => MenuScreen.Build(s, config));
         scenes.Register("STList", s => STListScreen.Build(s, config));
         RegisterContests(scenes, config);
+        scenes.Register(Controller.ShopScreen, ShopScreen.Build);
         EventScreen.RegisterAll(scenes, config);
     }
 

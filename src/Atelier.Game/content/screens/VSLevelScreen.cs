@@ -70,9 +70,9 @@ public static class VSLevelScreen
     {
         var panel = Ui.Node(canvas, "mainPanel", 0, 0, Pointer.ReferenceWidth, Pointer.ReferenceHeight);
         var wardrobe = c.Girl!.AddComponent(new VSGirl());
-        var handles = ContestWardrobe.Build(panel, wardrobe, CardX, CardY, CardW, CardH);
+        var parts = ContestWardrobe.Build(panel, wardrobe, CardX, CardY, CardW, CardH);
         Ui.Button(panel, "FaceOffBtn", "FACE-OFF!", GirlX, -820, 440, 140, c.ShowOff, ButtonStyle.Rose, Look.HeadingSize);
-        panel.AddComponent(new WardrobeCurtain { panel = panel, lists = handles.Lists, back = handles.Back });
+        parts.Close.card = panel;
         return panel;
     }
 
@@ -103,25 +103,5 @@ public static class VSLevelScreen
         Ui.Button(panel, "YesBtn", "LEAVE", -170, -170, 300, 130, c.Exit2Menu, ButtonStyle.Rose);
         Ui.Button(panel, "NoBtn", "STAY", 170, -170, 300, 130, () => c.ExitBoard(true), ButtonStyle.Mint);
         return board;
-    }
-}
-
-/// <summary>
-/// Keeps the wardrobe out of sight until the dress-up: its toggles are shown in the screen's first
-/// frame, when the wardrobe gathers them, and this hides the card right after, before anything is drawn.
-/// </summary>
-internal sealed class WardrobeCurtain : Component
-{
-    public GameObject? panel, back;
-    public GameObject[] lists = [];
-    private bool drawn;
-
-    protected internal override void OnUpdate()
-    {
-        if (drawn) return;
-        drawn = true;
-        foreach (var l in lists) l.SetActive(false);
-        back?.SetActive(false);
-        panel?.SetActive(false);
     }
 }

@@ -5,12 +5,13 @@ namespace Atelier.Content.UI;
 
 /// <summary>
 /// Lays the shown children of a scrolling list's content out in a grid from the top, in child order,
-/// so hidden items leave no gaps, and tells the scroll area how tall the content is.
+/// so hidden items leave no gaps, and tells the scroll area how tall the content is, counting the
+/// <see cref="lead"/> the content starts below the area's top.
 /// </summary>
 public sealed class TileFlow : Component
 {
     public int columns = 2;
-    public float cellW = 240, cellH = 240;
+    public float cellW = 240, cellH = 240, lead;
     public ScrollArea? area;
 
     protected internal override void OnUpdate()
@@ -27,6 +28,6 @@ public sealed class TileFlow : Component
             child.transform.localPosition = new Vector3(x, -(row + 0.5f) * cellH, 0);
             shown++;
         }
-        if (area is not null) area.contentHeight = (shown + columns - 1) / columns * cellH;
+        if (area is not null) area.contentHeight = lead + (shown + columns - 1) / columns * cellH;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Atelier.Content.Art;
 using Atelier.Core;
 using Atelier.Platform;
@@ -5,23 +6,30 @@ using ArtIds = Atelier.Content.Art.Art;
 
 namespace Atelier.Content.UI;
 
+/// <summary>One category's list: a picture per item (null for a "nothing worn" item), whether the list
+/// may be left with nothing on, and the item worn when the screen opens (-1 for none).</summary>
+public sealed record WardrobeList(ClothingCategory Category, IReadOnlyList<Sprite?> Pictures, bool CanBeEmpty, int Worn);
+
+/// <summary>The names a screen gives the card, its category menu and its back button.</summary>
+public sealed record WardrobeNames(string Card, string Menu, string Back);
+
+/// <summary>What a screen wires by hand instead of letting its wardrobe component attach it.</summary>
+public sealed record WardrobeActions(Action<int> Open, Action<int> Changed, Action Back);
+
+/// <summary>What the builder made, for the screen and its wardrobe component.</summary>
+public sealed record WardrobeParts(GameObject Card, GameObject Menu, GameObject Items, GameObject Back,
+    IReadOnlyList<GameObject> Lists, IReadOnlyList<ToggleGroup> Groups, WardrobeClose Close);
+
 /// <summary>
-/// A wardrobe panel: a category menu whose child 0 holds one button per category, and a holder of
-/// item lists, list i opened by button i, each list's child 0 holding one toggle per item showing
-/// that item's thumbnail. Every list is built shown, so a set-up that gathers toggles finds them;
-/// <see cref="WardrobeClose"/> puts the panel in its menu state after that set-up.
+/// The wardrobe card of the contests and the events. The menu's first child holds one picture button
+/// per list; the holder of the lists has list i as child i. A list scrolls; its first child is its
+/// content, which carries the list's toggle group and has the item tiles, named by their numbers, as
+/// its direct children, each with its toggle and worn mark. Everything is built shown, so a wardrobe
+/// component gathers the toggles in its first frame; <see cref="WardrobeClose"/> then closes the lists.
 /// </summary>
 public static class WardrobeView
 {
-    public const float W = 500, H = 1380;
-    private const float Cell = 225, MenuCell = 205, ItemTop = 460, MenuTop = 500, Col = 118;
-
-    /// <summary>One category's list: its items' pictures, whether it may be left empty, and
-    /// which item is worn when the screen opens (-1 for none).</summary>
-    public sealed record List(ClothingCategory Category, IReadOnlyList<Sprite> Items, bool CanBeEmpty, int Worn);
-
-    public sealed record Parts(GameObject Panel, GameObject Menu, GameObject Items, GameObject Back,
-        IReadOnlyList<GameObject> Lists, IReadOnlyList<ToggleGroup> Groups);
+    private const float Head = 130, Gap = 12, Margin = 20, BackSize = 100;
 
     public static string Caption(ClothingCategory c) => c switch
     {
@@ -31,63 +39,104 @@ public static class WardrobeView
         ClothingCategory.Bag => "BAGS", _ => "GLASSES",
     };
 
-    public static Parts Build(GameObject parent, string name, float x, float y, IReadOnlyList<List> lists)
+    /// <summary>The category button that opens the list ("HairBtn").</summary>
+    public static string ButtonName(ClothingCategory c) => c.LayerName() + "Btn";
+
+    /// <summary>The list panel of the category ("hairList").</summary>
+    public static string ListName(ClothingCategory c) => c.LayerName().ToLowerInvariant() + "List";
+
+    public static WardrobeParts Build(GameObject parent, WardrobeNames names, float x, float y, float w, float h,
+        IReadOnlyList<WardrobeList> lists, WardrobeActions? actions = null)
     {
-        var panel = Ui.Node(parent, name, x, y, W, H);
-        panel.AddComponent(new Image { sprite = ArtIds.Panel((int)W, (int)H), raycastTarget = true });
-        var menu = Ui.Node(panel, "menuList", 0, 0, W, H);
-        var buttons = Ui.Node(menu, "Categories", 0, 0, W, H);
-        Ui.Text(menu, "MenuTitle", "WARDROBE", 0, H / 2 - 60, W - 40, 70, Look.BodySize, Look.Plum, bold: true);
-        for (var i = 0; i < lists.Count; i++) CategoryButton(buttons, lists[i], i);
-        var items = Ui.Node(panel, "itemList", 0, 0, W, H);
-        var built = lists.Select(l => ItemList(items, l)).ToArray();
-        var back = Ui.IconButton(panel, "backCBtn", "back", -W / 2 + 70, H / 2 - 60, 100, null).gameObject;
-        return new Parts(panel, menu, items, back, built.Select(b => b.List).ToArray(), built.Select(b => b.Group).ToArray());
+        var card = Ui.Node(parent, names.Card, x, y, w, h);
+        card.AddComponent(new Image { sprite = ArtIds.Panel((int)w, (int)h), raycastTarget = true });
+        var menu = Ui.Node(card, names.Menu, 0, 0, w, h);
+        var categories = Ui.Node(menu, "Categories", 0, 0, w, h);
+        Ui.Text(menu, "MenuTitle", "WARDROBE", 0, h / 2 - Head / 2, w - 2 * Margin, 70, Look.BodySize, Look.Plum, bold: true);
+        var rows = (lists.Count + 1) / 2;
+        for (var i = 0; i < lists.Count; i++) MenuButton(categories, lists[i], i, w, h, rows, actions);
+        var holder = Ui.Node(card, "itemList", 0, 0, w, h);
+        var built = lists.Select((l, i) => List(holder, l, i, w, h, actions)).ToArray();
+        var back = Ui.IconButton(card, names.Back, "back", -w / 2 + Margin + BackSize / 2, h / 2 - Head / 2, BackSize, actions?.Back).gameObject;
+        var panels = built.Select(b => b.Panel).ToArray();
+        var close = card.AddComponent(new WardrobeClose { lists = panels, back = back });
+        return new WardrobeParts(card, menu, holder, back, panels, built.Select(b => b.Group).ToArray(), close);
     }
 
-    private static (float X, float Y) CellAt(int i, float top, float step = Cell) => (i % 2 == 0 ? -Col : Col, top - i / 2 * step);
+    /// <summary>Two columns of cells filling the width inside the margins.</summary>
+    private static float CellW(float w) => (w - 2 * Margin) / 2;
 
-    private static void CategoryButton(GameObject parent, List list, int i)
+    /// <summary>A picture button showing the worn item, or the first one with a picture.</summary>
+    private static void MenuButton(GameObject parent, WardrobeList list, int i, float w, float h, int rows, WardrobeActions? actions)
     {
-        var (x, y) = CellAt(i, MenuTop, MenuCell);
-        var o = Ui.Button(parent, Caption(list.Category) + "Btn", "", x, y, 215, 190, null, ButtonStyle.White).gameObject;
-        var shown = list.Items.Count > 0 ? list.Items[Math.Max(0, list.Worn)] : null;
-        if (shown is not null) Ui.Picture(o, "Thumb", ArtIds.Thumb(shown, 130), 0, 18, 130, 130);
-        Ui.Text(o, "Caption", Caption(list.Category), 0, -70, 205, 40, 28, Look.Plum, bold: true);
+        var (cw, ch) = (CellW(w), (h - Head - Margin) / rows);
+        var (x, y) = ((i % 2 - 0.5f) * cw, h / 2 - Head - (i / 2 + 0.5f) * ch);
+        var open = actions is null ? (Action?)null : () => actions.Open(i);
+        var b = Ui.Button(parent, ButtonName(list.Category), "", x, y, cw - Gap, ch - Gap, open, ButtonStyle.White);
+        var thumb = Math.Min(cw, ch) - 70;
+        if (Sample(list) is { } shown) Ui.Picture(b.gameObject, "Thumb", ArtIds.Thumb(shown, (int)thumb), 0, 16, thumb, thumb);
+        Ui.Text(b.gameObject, "Caption", Caption(list.Category), 0, -(ch - Gap) / 2 + 26, cw - 2 * Gap, 40, 28, Look.Plum, bold: true);
     }
 
-    private static (GameObject List, ToggleGroup Group) ItemList(GameObject holder, List list)
+    private static Sprite? Sample(WardrobeList list) =>
+        (list.Worn >= 0 && list.Worn < list.Pictures.Count ? list.Pictures[list.Worn] : null)
+        ?? list.Pictures.FirstOrDefault(p => p is not null);
+
+    /// <summary>A list panel: its content scrolls below a header with the back button and the caption.</summary>
+    private static (GameObject Panel, ToggleGroup Group) List(GameObject holder, WardrobeList list, int index,
+        float w, float h, WardrobeActions? actions)
     {
-        var o = Ui.Node(holder, list.Category.LayerName() + "List", 0, 0, W, H);
-        var group = o.AddComponent(new ToggleGroup { allowSwitchOff = list.CanBeEmpty });
-        var toggles = Ui.Node(o, "Items", 0, 0, W, H);
-        Ui.Text(o, "ListTitle", Caption(list.Category), 40, H / 2 - 60, W - 200, 70, Look.BodySize, Look.Plum, bold: true);
-        for (var i = 0; i < list.Items.Count; i++) ItemToggle(toggles, list.Items[i], i, group, on: i == list.Worn);
-        return (o, group);
+        // No tap target across the panel: the tiles take the taps and drags, and a click queued before
+        // the first frame finds the menu beneath rather than a list about to close.
+        var panel = Ui.Node(holder, ListName(list.Category), 0, 0, w - Margin, h - Margin);
+        var content = Ui.Node(panel, "Content", 0, (h - Margin) / 2 - Head, w - Margin, 0);
+        var area = panel.AddComponent(new ScrollArea { content = content, contentHeight = h });
+        var cell = CellW(w);
+        content.AddComponent(new TileFlow { columns = 2, cellW = cell, cellH = cell, area = area, lead = Head });
+        var group = content.AddComponent(new ToggleGroup { allowSwitchOff = list.CanBeEmpty });
+        Action? changed = actions is null ? null : () => actions.Changed(index);
+        for (var k = 0; k < list.Pictures.Count; k++) Item(content, list.Pictures[k], k, cell - Gap, group, k == list.Worn, changed);
+        var title = Ui.Node(panel, "ListTitle", BackSize / 2, (h - Margin) / 2 - Head / 2 + Margin / 2, w - 2 * BackSize, 84);
+        title.AddComponent(new Image { sprite = ArtIds.Chip((int)(w - 2 * BackSize), 84), raycastTarget = true });
+        Ui.Text(title, "Caption", Caption(list.Category), 0, 2, w - 2 * BackSize - 30, 70, Look.BodySize, Look.Plum, bold: true);
+        return (panel, group);
     }
 
-    private static void ItemToggle(GameObject parent, Sprite item, int i, ToggleGroup group, bool on)
+    /// <summary>An item tile: its picture (a cross for nothing), and over it the worn mark, a rose wash
+    /// with a star in the corner.</summary>
+    private static void Item(GameObject content, Sprite? picture, int k, float size, ToggleGroup group, bool on, Action? changed)
     {
-        var (x, y) = CellAt(i, ItemTop);
-        var o = Ui.Node(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, 215, 215);
-        o.AddComponent(new Image { sprite = ArtIds.Button(215, 215, ButtonStyle.White), raycastTarget = true });
-        var mark = Ui.Picture(o, "On", ArtIds.Button(215, 215, ButtonStyle.Mint), 0, 0, 215, 215).gameObject;
-        Ui.Picture(o, "Thumb", ArtIds.Thumb(item, 170), 0, 0, 170, 170);
-        var toggle = o.AddComponent(new Toggle { graphic = mark, group = group });
+        var tile = Ui.Node(content, k.ToString(CultureInfo.InvariantCulture), 0, 0, size, size);
+        tile.AddComponent(new Image { sprite = ArtIds.Button((int)size, (int)size, ButtonStyle.White), raycastTarget = true });
+        var thumb = size * 0.8f;
+        if (picture is not null) Ui.Picture(tile, "Thumb", ArtIds.Thumb(picture, (int)thumb), 0, 0, thumb, thumb);
+        else Ui.Picture(tile, "None", ArtIds.Icon("close", 90), 0, 0, 90, 90);
+        var worn = Ui.Picture(tile, "Worn", ArtIds.Chip((int)size - 10, (int)size - 10), 0, 0, size - 10, size - 10).gameObject;
+        worn.GetComponent<Image>()!.color = Look.Rose.WithAlpha(70);
+        Ui.Picture(worn, "Star", ArtIds.Icon("star", 60), size / 2 - 42, size / 2 - 42, 60, 60);
+        var toggle = tile.AddComponent(new Toggle { graphic = worn, group = group });
         toggle.SetIsOnWithoutNotify(on);
+        if (changed is not null) toggle.onValueChanged += _ => changed();
     }
 }
 
-/// <summary>Closes every item list and the back button once the screen's set-up has gathered
-/// the toggles; it sits on an object after that set-up's, so its first-frame step comes later.</summary>
+/// <summary>
+/// Closes a wardrobe before anything is drawn: its toggles are shown in the screen's first frame, when
+/// the wardrobe component gathers them, and this frame update hides the lists and the back button right
+/// after, and the whole card as well where the screen shows it only later.
+/// </summary>
 public sealed class WardrobeClose : Component
 {
-    public GameObject? items, back;
+    public GameObject? back, card;
+    public GameObject[] lists = [];
+    private bool done;
 
-    protected internal override void OnStart()
+    protected internal override void OnUpdate()
     {
-        if (items is not null)
-            foreach (var list in items.Children) list.SetActive(false);
+        if (done) return;
+        done = true;
+        foreach (var l in lists) l.SetActive(false);
         back?.SetActive(false);
+        card?.SetActive(false);
     }
 }

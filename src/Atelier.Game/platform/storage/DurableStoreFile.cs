@@ -13,45 +13,84 @@ namespace Atelier.Platform.Storage;
 /// the current good file the backup ("name.bak", a hard link, so the backup is always complete),
 /// renames the new file over the old and syncs the folder (Linux; elsewhere the rename alone).
 /// Only then is the save reported done; a failure before the rename leaves the old file and
-/// returns false. So a kill at any moment leaves either the last finished save or the one under way.</para>
+/// returns false; a failed folder sync after it is a warning, as the new file is in place. So a
+/// kill at any moment leaves either the last finished save or the one under way. A folder the save
+/// has to make is made durable in its parent first.</para>
 /// <para>Loading removes stale temporary files, then reads the file. One that cannot be read is
 /// logged and moved aside as "name.corrupt-yyyyMMdd-HHmmss[-n]" (never deleted or overwritten);
 /// then, as when the file is missing, the backup is tried the same way. Whatever can be read is
 /// used; with neither, the game starts empty. An unreadable file never becomes the backup.</para>
+/// <para>A file the game may not read, or a path that holds no regular file, is no damage to repair:
+/// it is logged and left alone, and the run goes on without saving so nothing overwrites it. What
+/// the player should know (saves off, a full disk) waits in <see cref="TakeNotice"/>.</para>
 /// </summary>
 public sealed class DurableStoreFile : IStoreFile
 {
     public const string DefaultFileName = "settings.dat";
 
+    public const string SaveFailedNotice = "Your progress could not be saved. The game goes on and tries again at the next save.";
+    public const string DiskFullNotice = "Your progress could not be saved: the disk is full. Free some space; the game tries again at the next save.";
+    public const string NoWriteNotice = "Your progress could not be saved: the save folder cannot be written. The game goes on and tries again at the next save.";
+    public const string DeniedNotice = "Your saved progress cannot be read (no permission). This game will not be saved.";
+    public const string NotAFileNotice = "Your save file's place is taken by something that is not a file. This game will not be saved.";
+    public const string UnreadableNotice = "Your saved progress could not be read. This game will not be saved.";
+
+    private const int ENOSPC = 28, EROFS = 30, EDQUOT = 122;
+
     private readonly StoreFiles files;
     private readonly StoreFileReader reader;
     private readonly GameLog log;
+    private readonly Func<string, bool> syncFolder;
+    private readonly Action<string, byte[]> writeFile;
 
     /// <summary>Null until known: whether the file on disk now is one we could read back.</summary>
     private bool? mainGood;
+
+    /// <summary>Why this run must not write (the file is someone else's business); null while it may.</summary>
+    private string? savesOff;
+
+    /// <summary>Whether the backup path holds something the backup must not replace.</summary>
+    private bool backupBlocked;
+
+    private string? notice;
 
     public DurableStoreFile(string folder, GameLog log) : this(folder, DefaultFileName, log) { }
 
     public DurableStoreFile(string folder, string fileName, GameLog log) : this(folder, fileName, log, () => DateTime.UtcNow) { }
 
-    internal DurableStoreFile(string folder, string fileName, GameLog log, Func<DateTime> utcNow)
+    internal DurableStoreFile(string folder, string fileName, GameLog log, Func<DateTime> utcNow,
+        Func<string, bool>? syncFolder = null, Action<string, byte[]>? writeFile = null, Func<string, FileStream>? openRead = null)
     {
         files = new StoreFiles(folder, fileName);
         this.log = log;
-        reader = new StoreFileReader(files, log, utcNow);
+        this.syncFolder = syncFolder ?? Posix.SyncFolder;
+        this.writeFile = writeFile ?? ((path, bytes) => StoreFiles.WriteDurably(path, bytes));
+        reader = new StoreFileReader(files, log, utcNow, openRead);
     }
 
     public string FilePath => files.MainPath;
     public string BackupPath => files.BackupPath;
 
+    /// <summary>Whether saves are refused for this run.</summary>
+    public bool SavesOff => savesOff is not null;
+
+    public string? TakeNotice()
+    {
+        var text = notice;
+        notice = null;
+        return text;
+    }
+
     public IReadOnlyDictionary<string, StoredValue> Load()
     {
         try { return LoadReadable(); }
-        // Starting the game matters more than any one file; whatever went wrong is in the log.
+        // Starting the game matters more than any one file; whatever went wrong is in the log, and a
+        // file we could not even look at is never written over.
         catch (Exception e)
         {
             mainGood = false;
             log.Error($"Loading settings from {files.Folder} failed: {e.Message}");
+            TurnSavesOff(UnreadableNotice);
             return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         }
     }
@@ -62,21 +101,37 @@ public sealed class DurableStoreFile : IStoreFile
         var main = reader.Read(files.MainPath, out var values);
         mainGood = main == ReadResult.Good;
         if (mainGood == true) return values;
+        if (main is ReadResult.Denied or ReadResult.NotRegular)
+        {
+            // The progress is in that file; a backup would roll it back and a save would bury it.
+            TurnSavesOff(main == ReadResult.Denied ? DeniedNotice : NotAFileNotice);
+            return values;
+        }
         var backup = reader.Read(files.BackupPath, out values);
+        backupBlocked = backup is ReadResult.Denied or ReadResult.NotRegular;
         if (backup == ReadResult.Good)
             log.Warning($"Settings restored from the backup {files.BackupPath}");
-        else if (main == ReadResult.Bad || backup == ReadResult.Bad)
+        else if (main == ReadResult.Bad || backup != ReadResult.Missing)
             log.Error("No readable settings left; starting with none");
         return values;
     }
 
+    private void TurnSavesOff(string why)
+    {
+        savesOff = why;
+        notice = why;
+        log.Warning("Running without saving: the settings file is left as it is");
+    }
+
     public bool Save(IReadOnlyDictionary<string, StoredValue> values)
     {
+        if (savesOff is not null) return false;
         byte[] bytes;
         try { bytes = StoreFormat.Encode(values); }
         catch (Exception e) when (e is ArgumentException or OverflowException)
         {
             log.Error($"Settings not saved, a value cannot be stored: {e.Message}");
+            notice = SaveFailedNotice;
             return false;
         }
         return Commit(bytes);
@@ -87,51 +142,53 @@ public sealed class DurableStoreFile : IStoreFile
         string? temp = null;
         try
         {
-            bool created = EnsureFolder();
+            DurableFolder.Create(files.Folder, syncFolder);
             temp = files.NewTempPath(forBackup: false);
-            StoreFiles.WriteDurably(temp, bytes);
+            writeFile(temp, bytes);
             RefreshBackup();
             File.Move(temp, files.MainPath, overwrite: true);
             temp = null;
             mainGood = true;
-            SyncFolders(created);
-            return true;
         }
         // The contract is "false, old file intact" for any failure; nothing here may reach the game loop.
         catch (Exception e)
         {
             log.Error($"Saving settings to {files.MainPath} failed: {e.Message}");
+            notice = e switch
+            {
+                { HResult: ENOSPC or EDQUOT } => DiskFullNotice,
+                UnauthorizedAccessException or { HResult: EROFS } => NoWriteNotice,
+                _ => SaveFailedNotice,
+            };
             return false;
         }
         finally
         {
             if (temp is not null) StoreFiles.TryDelete(temp);
         }
-    }
-
-    private bool EnsureFolder()
-    {
-        if (Directory.Exists(files.Folder)) return false;
-        Directory.CreateDirectory(files.Folder);
+        SyncFolder();
         return true;
     }
 
-    private void SyncFolders(bool created)
+    /// <summary>The new file is in place whatever happens here; only its survival of a power loss is in doubt.</summary>
+    private void SyncFolder()
     {
-        Posix.SyncFolder(files.Folder);
-        // A new folder's own name lives in its parent.
-        if (created && Path.GetDirectoryName(files.Folder) is { } parent) Posix.SyncFolder(parent);
+        try { syncFolder(files.Folder); }
+        catch (Exception e)
+        {
+            log.Warning($"Settings saved to {files.MainPath}, but the folder could not be synced: {e.Message}");
+        }
     }
 
     /// <summary>Gives the current good file the backup name too; a failure costs only a fresher backup.</summary>
     private void RefreshBackup()
     {
         mainGood ??= reader.Read(files.MainPath, out _, quarantine: false) == ReadResult.Good;
-        if (mainGood != true || !File.Exists(files.MainPath)) return;
+        if (mainGood != true || backupBlocked || !File.Exists(files.MainPath)) return;
         string temp = files.NewTempPath(forBackup: true);
         try
         {
-            if (!Posix.TryHardLink(files.MainPath, temp)) StoreFiles.WriteDurably(temp, File.ReadAllBytes(files.MainPath));
+            if (!Posix.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
             File.Move(temp, files.BackupPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,7 +11,8 @@ internal static class StoreFormat
 {
     public const ushort Version = 1;
     public const int HeaderSize = 16;
-    public const int MaxPayload = 1 << 30;
+    /// <summary>Far above anything the game stores (a few kilobytes), far below what a read can afford.</summary>
+    public const int MaxPayload = 64 << 20;
     public static ReadOnlySpan<byte> Magic => "ATLS"u8;
 
     private const int VersionAt = 4, ReservedAt = 6, LengthAt = 8, ChecksumAt = 12;

@@ -1,0 +1,34 @@
+using Atelier.Core;
+using Atelier.Platform;
+
+namespace Atelier.Shopping;
+
+/// <summary>The stored bought lists as the buy buttons append to them.</summary>
+internal static class BoughtLists
+{
+    /// <summary>
+    /// Before a list is written over: a stored value that does not read back as a list is copied
+    /// under a key of its own and logged, so the append loses nothing of it. False when it could not
+    /// be kept, and then nothing may be written over it.
+    /// </summary>
+    public static bool KeepUnreadable(SettingsStore store, GameLog log, string key)
+    {
+        if (StoredIntArray.ReadsBack(store, key)) return true;
+        var value = store.Snapshot()[key];
+        var n = 1;
+        while (store.HasKey(StoredKeys.Unreadable(key, n))) n++;
+        var aside = StoredKeys.Unreadable(key, n);
+        var kept = Put(store, aside, value);
+        if (kept) log.Warning($"{key} does not read back as a list; its value is kept under {aside} and a new list starts.");
+        else log.Error($"{key} does not read back as a list and could not be kept aside; it is left as it is.");
+        return kept;
+    }
+
+    /// <summary>Writes a stored value of any kind under a key.</summary>
+    public static bool Put(SettingsStore store, string key, StoredValue v) => v.Kind switch
+    {
+        StoredKind.Int => store.SetInt(key, v.Int),
+        StoredKind.Float => store.SetFloat(key, v.Float),
+        _ => store.SetString(key, v.Text),
+    };
+}

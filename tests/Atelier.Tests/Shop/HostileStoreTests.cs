@@ -1,0 +1,121 @@
+using Atelier.Core;
+using Atelier.Platform;
+using Atelier.Tests.Driver;
+
+namespace Atelier.Tests.Shop;
+
+[Collection("game")]
+public sealed class HostileStoreTests
+{
+    private const ClothingCategory Hair = ClothingCategory.Hair;
+
+    public static TheoryData<StoredValue> Unreadable => new()
+    {
+        StoredValue.Of("!!! not base64"),
+        StoredValue.Of(""),
+        StoredValue.Of("AgAAAAA="),      // tag 2
+        StoredValue.Of("AQAAAA=="),      // a block of the wrong length
+        StoredValue.Of(42),
+        StoredValue.Of(1.5f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void An_unreadable_bought_list_is_kept_aside_before_the_next_purchase_writes_over_it(StoredValue bad)
+    {
+        using var g = ShopFixture.Driver();
+        Put(g.Store, "HairBot", bad);
+        g.OpenShop();
+        g.TapBuy(Hair, 2);
+        var saved = ((MemoryStoreFile)g.StoreFile).Saved;
+        Assert.Equal(bad, saved["HairBot.unreadable"]);
+        Assert.Equal([2], g.Saved("HairBot"));
+        Assert.Equal(187000, g.SavedInt("coin"));
+        Assert.Contains(g.Logged, e => e.Message.StartsWith("HairBot does not read back as a list; its value is kept under HairBot.unreadable"));
+    }
+
+    [Fact]
+    public void A_second_unreadable_value_is_kept_beside_the_first()
+    {
+        using var g = ShopFixture.Driver();
+        g.Store.SetString("HairBot", "first");
+        g.OpenShop();
+        g.TapBuy(Hair, 2);
+        g.Store.SetString("HairBot", "second");
+        g.TapBuy(Hair, 3);
+        var saved = ((MemoryStoreFile)g.StoreFile).Saved;
+        Assert.Equal(("first", "second"), (saved["HairBot.unreadable"].Text, saved["HairBot.unreadable2"].Text));
+        Assert.Equal([3], g.Saved("HairBot"));
+    }
+
+    [Fact]
+    public void A_readable_list_is_not_copied()
+    {
+        using var g = ShopFixture.Driver();
+        g.StoreList("HairBot", 999, -4);
+        g.OpenShop();
+        g.TapBuy(Hair, 2);
+        Assert.Equal([999, -4, 2], g.Saved("HairBot"));
+        Assert.DoesNotContain(g.Store.Snapshot().Keys, k => k.Contains(".unreadable"));
+    }
+
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("gem")]
+    public void A_balance_stored_as_another_type_leaves_the_balance_held(string key)
+    {
+        using var g = ShopFixture.Driver();
+        g.Store.SetString(key, "lots");
+        g.StoreList("LVUnlocked", 1, 8);
+        g.OpenShop();
+        Assert.Equal(("200000", "10"), (g.TheShop().coinShText!.text, g.TheShop().gemshText!.text));
+        Assert.Contains(g.Logged, e => e.Message.StartsWith($"Stored '{key}' is not an integer"));
+        g.TapBuy(Hair, key == "coin" ? 2 : 19);
+        Assert.Equal(key == "coin" ? 187000 : 9, g.SavedInt(key));
+    }
+
+    [Fact]
+    public void A_purchase_whose_save_fails_is_undone_and_plays_no_coin_clip()
+    {
+        var file = new FailingStoreFile();
+        using var g = ShopFixture.Driver(file);
+        g.StoreList("HairBot", 7);
+        g.OpenShop();
+        file.Fail = true;
+        g.TapBuy(Hair, 2);
+        Assert.Equal((200000, 10), (Controller.coin, Controller.gem));
+        Assert.Equal([7], StoredIntArray.ReadIntArray(g.Store, g.Log, "HairBot"));
+        Assert.Equal(200000, g.Store.GetInt("coin"));
+        Assert.Empty(g.TheShop().hairList);
+        Assert.True(g.BuyShown(Hair, 2));
+        Assert.DoesNotContain("coinsd", g.Played);
+        file.Fail = false;
+        g.TapBuy(Hair, 2);
+        Assert.Equal([7, 2], StoredIntArray.ReadIntArray(g.Store, g.Log, "HairBot"));
+        Assert.Equal(187000, file.Saved["coin"].Int);
+    }
+
+    private static void Put(SettingsStore store, string key, StoredValue v)
+    {
+        _ = v.Kind switch
+        {
+            StoredKind.Int => store.SetInt(key, v.Int),
+            StoredKind.Float => store.SetFloat(key, v.Float),
+            _ => store.SetString(key, v.Text),
+        };
+    }
+
+    private sealed class FailingStoreFile : IStoreFile
+    {
+        public bool Fail;
+        public Dictionary<string, StoredValue> Saved { get; private set; } = new();
+        public IReadOnlyDictionary<string, StoredValue> Load() => new Dictionary<string, StoredValue>();
+
+        public bool Save(IReadOnlyDictionary<string, StoredValue> values)
+        {
+            if (Fail) return false;
+            Saved = new Dictionary<string, StoredValue>(values);
+            return true;
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Atelier.Content.Screens;
+using Atelier.Platform;
+using Atelier.Tests.Driver;
+
+namespace Atelier.Tests.Storage;
+
+/// <summary>What the player is told when a save fails: a strip on screen for a while, and play goes on.</summary>
+[Collection("game")]
+public sealed class SaveNoticeTests
+{
+    [Fact]
+    public void A_failed_save_is_shown_to_the_player_and_play_goes_on()
+    {
+        var file = new FailingStoreFile();
+        using var g = new GameDriver(storeFile: file);
+        g.RunUntilScreen("Menu");
+        g.Step();
+        g.Tap("SettingsBtn");
+
+        g.Tap("SoundBtn");
+
+        Assert.Equal(file.Notice, g.Text("SaveNoticeText"));
+        Assert.Equal("SOUND OFF", g.Text("SoundText"));
+        g.Run(SaveNotice.ShowSeconds + 0.1);
+        Assert.False(g.IsShown("SaveNoticeText"));
+        g.Tap("SoundBtn");
+        Assert.Equal("SOUND ON", g.Text("SoundText"));
+        Assert.Empty(g.Errors);
+    }
+
+    private sealed class FailingStoreFile : IStoreFile
+    {
+        public readonly string Notice = "Your progress could not be saved: the disk is full.";
+        private bool failed;
+        public IReadOnlyDictionary<string, StoredValue> Load() => new Dictionary<string, StoredValue>();
+
+        public bool Save(IReadOnlyDictionary<string, StoredValue> values)
+        {
+            failed = true;
+            return false;
+        }
+
+        public string? TakeNotice()
+        {
+            var said = failed ? Notice : null;
+            failed = false;
+            return said;
+        }
+    }
+}
