@@ -21,16 +21,46 @@ public static class Suite
     private const int Steady = 300, Settle = 30, StepLimit = 2000;
     private const float Step = 1f / 60;
 
-    private sealed record Case(string Screen, string? Tap = null)
+    /// <summary>One thing done on a screen: tap a shown object (waiting for it to show), or let game time pass.</summary>
+    private sealed record CaseStep(string? Tap, double Seconds = 0)
     {
-        public override string ToString() => Tap is null ? Screen : $"{Screen} + {Tap}";
+        public static CaseStep Press(string name) => new(name);
+        public static CaseStep Wait(double seconds) => new(null, seconds);
     }
+
+    /// <summary>A screen, and the steps that bring it to the state measured. Its opening is timed at its
+    /// last tap (a board, a list, a button starting a sequence), or at the screen itself when it has
+    /// none; the steps before are set-up, the waits after it lead into the state measured.</summary>
+    private sealed record Case(string Screen, CaseStep[] Steps, string? Label = null, int Frames = Steady)
+    {
+        public Case(string screen, params string[] taps) : this(screen, taps.Select(CaseStep.Press).ToArray()) { }
+
+        public int TimedStep => Array.FindLastIndex(Steps, st => st.Tap is not null);
+
+        public override string ToString() => Label ?? (Steps.Length == 0 ? Screen : $"{Screen} + {string.Join(" + ", Steps.Select(st => st.Tap))}");
+    }
+
+    private static readonly CaseStep[] Chats = [.. Enumerable.Repeat(CaseStep.Press("chatbox"), 4), CaseStep.Wait(6)];
 
     /// <summary>In an order where each case's first opening is its first showing in the run: the menu
     /// (opened by the splash, which is its first opening) comes after the screen it is left for.</summary>
     private static readonly Case[] Cases =
     [
         new("STList"), new("STList", "EventsBtn"), new("Menu"), new("Menu", "SettingsBtn"), new("Menu", "AboutBtn"),
+        // The story screens' chats open 2 s and 1 s after them.
+        new("IntroSC", [CaseStep.Wait(2.5)], "IntroSC chat"),
+        new("VSMode1", [], "VSMode1 meeting"),
+        new("VSMode1", [.. Chats, CaseStep.Press("HairBtn")], "VSMode1 dress-up list"),
+        // The boards show 6 s after the press and count for 5 s each pair.
+        new("VSMode1", [.. Chats, CaseStep.Press("FaceOffBtn"), CaseStep.Wait(6.2)], "VSMode1 face-off count"),
+        // The shop over the level, on its fullest tab; it is preloaded 0.5 s into the dress-up.
+        new("VSMode1", [.. Chats, CaseStep.Wait(1), CaseStep.Press("SShBtn"), CaseStep.Press("ShoeTab")], "VSMode1 shop, shoes"),
+        new("VSModeWin", [CaseStep.Wait(1.5)], "VSModeWin chat"),
+        new("Event1"),
+        new("Event1", [CaseStep.Press("HairBtn")], "Event1 list"),
+        // The girl is on the street 5 s after the show press and walks from 8 s to the result board at
+        // 10 s: fewer frames keep inside it.
+        new("Event1", [CaseStep.Press("nextBtn"), CaseStep.Press("showBtn"), CaseStep.Wait(5.2)], "Event1 show", 120),
     ];
 
     public static int Run(GameSession session, GameLog log)
@@ -52,9 +82,17 @@ public static class Suite
         }
         var menuShown = StartClock.SinceStart;
         Line(s, $"start: first frame {first.TotalMilliseconds:F0} ms after the process start; menu shown at {menuShown.TotalMilliseconds:F0} ms (after the {session.Config.SplashSeconds:F1} s splash), its first frame took {menuFrame:F1} ms; {textures.Loaded} pictures read from the disk cache, {textures.Baked} baked");
-        Line(s, $"{"screen",-22} {"first open",11} {"from disk",10} {"warm",8} {"worst frame",12}   steady frames                                CPU ratio  KiB/frame (engine, painting)");
+        Line(s, $"{"screen",-24} {"first open",11} {"from disk",10} {"warm",8} {"worst frame",12}   steady frames                                CPU ratio  KiB/frame (engine, painting)");
         foreach (var c in Cases) Measure(s, loop, session, c, c == Cases[2] ? menuFrame : null);
         Wardrobe(s, loop, session);
+        Events(s, loop, session);
+        ShopBench.Run(s, loop, session, () =>
+        {
+            var ignored = 0.0;
+            GoTo(loop, session, ScreenRoutes.Menu, ref ignored);
+            GoTo(loop, session, "VSMode1", ref ignored);
+            foreach (var step in Chats) Do(loop, session, step, ref ignored);
+        });
         Console.WriteLine(s.ToString());
         return 0;
     }
@@ -67,36 +105,57 @@ public static class Suite
         textures.DropAll();
         var (diskMs, worstDisk) = Open(loop, session, c);
         var (warmMs, worstWarm) = Open(loop, session, c);
-        var frames = new FrameStats(Steady);
-        for (var i = 0; i < Steady && Shown(loop, c); i++) frames.Time(() => loop.Step(Step));
+        var frames = new FrameStats(c.Frames);
+        for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(() => loop.Step(Step));
         var ops = new List<RayOp>(1024);
-        var cpu = CpuSplit.Measure(session.Engine, session.Renderer, ops, Steady, c.Screen);
+        var cpu = CpuSplit.Measure(session.Engine, session.Renderer, ops, c.Frames, c.Screen);
         var ratio = (cpu.Engine.MeanMs + cpu.Painting.MeanMs) / cpu.Replay.MeanMs;
-        Line(s, $"{c,-22} {firstMs,8:F1} ms {diskMs,7:F1} ms {warmMs,5:F1} ms {Math.Max(worst, Math.Max(worstDisk, worstWarm)),9:F1} ms   {frames.Summary()}   {ratio,5:F2}x   {cpu.Engine.BytesPerFrame / 1024,5:F1}, {cpu.Painting.BytesPerFrame / 1024:F1}");
+        Line(s, $"{c,-24} {firstMs,8:F1} ms {diskMs,7:F1} ms {warmMs,5:F1} ms {Math.Max(worst, Math.Max(worstDisk, worstWarm)),9:F1} ms   {frames.Summary()}   {ratio,5:F2}x   {cpu.Engine.BytesPerFrame / 1024,5:F1}, {cpu.Painting.BytesPerFrame / 1024:F1}");
     }
 
     private static bool Shown(FrameLoop loop, Case c) => loop.DrawnScreen == c.Screen;
 
-    /// <summary>Opens the case from another screen (a board: on its freshly opened screen, by its tap);
-    /// the time to its first drawn frame, and the worst frame from the request to <see cref="Settle"/>
-    /// frames after it.</summary>
+    /// <summary>Opens the case from another screen (a board, a list or a sequence: on its freshly opened
+    /// screen, after its set-up steps, by its last tap); the time to its first drawn frame, and the worst
+    /// frame from the request to <see cref="Settle"/> frames after its waits.</summary>
     private static (double Ms, double Worst) Open(FrameLoop loop, GameSession session, Case c)
     {
         var away = c.Screen == ScreenRoutes.Menu ? "STList" : ScreenRoutes.Menu;
+        var timed = c.TimedStep;
         var worst = 0.0;
         GoTo(loop, session, away, ref worst);
-        if (c.Tap is not null) GoTo(loop, session, c.Screen, ref worst);
+        if (timed >= 0)
+        {
+            GoTo(loop, session, c.Screen, ref worst);
+            foreach (var step in c.Steps[..timed]) Do(loop, session, step, ref worst);
+            for (var i = 0; i < Settle; i++) loop.Step(Step);
+        }
         worst = 0;
         var start = Stopwatch.GetTimestamp();
-        if (c.Tap is null) GoTo(loop, session, c.Screen, ref worst);
+        if (timed < 0) GoTo(loop, session, c.Screen, ref worst);
         else
         {
-            ScreenRoutes.Tap(session.Engine, c.Tap);
+            Tap(session, c.Steps[timed].Tap!);
             worst = Timed(() => loop.Step(Step));
         }
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        foreach (var step in c.Steps[(timed + 1)..]) Do(loop, session, step, ref worst);
         for (var i = 0; i < Settle; i++) worst = Math.Max(worst, Timed(() => loop.Step(Step)));
         return (ms, worst);
+    }
+
+    /// <summary>A set-up step on drawn frames, so that its pictures are on the window before what is timed.</summary>
+    private static void Do(FrameLoop loop, GameSession session, CaseStep step, ref double worst)
+    {
+        var until = session.Engine.Time.Now + (step.Tap is null ? step.Seconds : ScreenRoutes.TapWaitSeconds);
+        while (session.Engine.Time.Now < until && (step.Tap is null || session.Engine.Find(step.Tap) is null))
+            worst = Math.Max(worst, Timed(() => loop.Step(Step)));
+        if (step.Tap is not null) Tap(session, step.Tap);
+    }
+
+    private static void Tap(GameSession session, string name)
+    {
+        if (!ScreenRoutes.Tap(session.Engine, name)) throw new InvalidOperationException($"'{name}' was not shown on {session.Engine.Scenes.ActiveSceneName}");
     }
 
     /// <summary>Loads the screen and draws frames until it is on the window.</summary>
@@ -144,6 +203,33 @@ public static class Suite
         Line(s, $"wardrobe: {count} garments and {lists.Count} thumbnail lists shown once: {waited:F0} ms of stalls in all ({renderer.Textures.Loaded - loadedBefore} pictures from disk, {renderer.Textures.Baked - bakedBefore} baked; frame time over the steady median: {over:F0} ms)");
         Line(s, $"  garment frames {garments.Summary()}; list openings {lists.Summary()}; steady {steady.Summary()}");
         Line(s, $"  process peak {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MiB, now {self.WorkingSet64 / (1024.0 * 1024):F0} MiB; textures {renderer.Textures.Count} ({renderer.Textures.Bytes / (1024.0 * 1024):F0} MiB, budget {renderer.Textures.BudgetBytes / (1024.0 * 1024):F0} MiB)");
+    }
+
+    /// <summary>The memory the 30 event screens leave after each was opened in turn: closed screens'
+    /// textures are released or shared, so it stays within the texture budget.</summary>
+    private static void Events(StringBuilder s, FrameLoop loop, GameSession session)
+    {
+        var textures = session.Renderer.Textures;
+        var ignored = 0.0;
+        GoTo(loop, session, ScreenRoutes.Menu, ref ignored);
+        var (setBefore, bytesBefore, countBefore) = (WorkingSet(), textures.Bytes, textures.Count);
+        var opening = new FrameStats(30);
+        for (var n = 1; n <= 30; n++)
+        {
+            var screen = "Event" + n;
+            opening.Time(() => GoTo(loop, session, screen, ref ignored));
+            for (var i = 0; i < Settle; i++) loop.Step(Step);
+        }
+        GoTo(loop, session, ScreenRoutes.Menu, ref ignored);
+        using var self = Process.GetCurrentProcess();
+        Line(s, $"events: 30 event screens opened in turn, openings {opening.Summary()}");
+        Line(s, $"  on the menu before: working set {setBefore:F0} MiB, textures {countBefore} ({bytesBefore / (1024.0 * 1024):F0} MiB); after: working set {WorkingSet():F0} MiB, textures {textures.Count} ({textures.Bytes / (1024.0 * 1024):F0} MiB); budget {textures.BudgetBytes / (1024.0 * 1024):F0} MiB; process peak {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MiB");
+    }
+
+    private static double WorkingSet()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / (1024.0 * 1024);
     }
 
     private static void Present(RaylibRenderer renderer, List<DrawCommand> backdrop, params (Sprite Sprite, RectF Rect)[] extra)

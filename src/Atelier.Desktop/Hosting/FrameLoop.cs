@@ -22,11 +22,13 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
     /// <summary>Paces the play loop (<see cref="Run"/>); the benchmark and screenshot runs step unpaced.</summary>
     private FramePacer? pacer;
 
-    /// <summary>Runs one frame. <paramref name="beforeSwap"/> may look at the finished picture.</summary>
-    public void Step(float seconds, Action? beforeSwap = null)
+    /// <summary>Runs one frame. <paramref name="beforeSwap"/> may look at the finished picture;
+    /// <paramref name="afterInput"/> may add input of its own once the mouse's is in (the benchmark's taps).</summary>
+    public void Step(float seconds, Action? beforeSwap = null, Action? afterInput = null)
     {
         var engine = session.Engine;
         session.Mouse.Feed(engine.Pointer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        afterInput?.Invoke();
         // The list drawn in this frame shows the screens open at its start; loads apply at its end.
         var screen = engine.Scenes.ActiveSceneName;
         engine.RunFrame(Math.Clamp(seconds, 0, MaxFrameSeconds) * timeScale, (IFrameRenderer?)pacer ?? session.Renderer);

@@ -93,7 +93,15 @@ public sealed partial class Controller
         var step = i >= 6 ? CountUpSteps.Total(target) : CountUpSteps.Part(target);
         PointCounters[i] += step;
         var shown = PointCounters[i] >= target ? target : PointCounters[i];
-        SetText(PointTexts[i], shown.ToString(CultureInfo.InvariantCulture));
+        // Written only when it changes: once a board reaches its target, its frames build no text.
+        if (PointTexts[i] is { } label && !Shows(label.text, shown)) SetText(label, shown.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>True when the text is the number in invariant digits, read without building a string.</summary>
+    internal static bool Shows(string? text, int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        return value.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture) && text is not null && text.AsSpan().SequenceEqual(digits[..n]);
     }
 
     private int BoardTarget(int i) => i switch

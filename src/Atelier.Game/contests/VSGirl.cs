@@ -74,8 +74,9 @@ public sealed partial class VSGirl : Component, IContestWardrobe
             for (var i = 0; i < list.Length; i++)
             {
                 var t = list[i];
-                var n = ItemNumber(t.gameObject.name);
+                // Most of some 400 toggles are off: only those on are read further.
                 if (!t.isOn) continue;
+                var n = ItemNumber(t.gameObject.name);
                 if (Layer(c)?.GetComponent<Image>() is { } layer && n >= 0 && n < art.Length) layer.sprite = art[n];
             }
         }

@@ -19,8 +19,12 @@ public static class ClothingCategories
     public static bool IsAccessory(this ClothingCategory c) =>
         c is not (ClothingCategory.Hair or ClothingCategory.Shirt or ClothingCategory.Pan or ClothingCategory.Shoe);
 
+    /// <summary>The names, read once: frame updates look layers up by them, and an enum's own
+    /// ToString boxes on every call.</summary>
+    private static readonly string[] Names = All.Select(c => c.ToString()).ToArray();
+
     /// <summary>Name of the girl's sprite layer and of the stored bought list ("HairBot").</summary>
-    public static string LayerName(this ClothingCategory c) => c.ToString();
+    public static string LayerName(this ClothingCategory c) => Names[(int)c];
 
     public static string BoughtKey(this ClothingCategory c) => c + "Bot";
 }

@@ -75,6 +75,9 @@ public sealed class Routine
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> running = new();
+    /// <summary>The steps a phase resumes, copied first (a step may start another): one list reused,
+    /// so a frame with running steps allocates nothing.</summary>
+    private readonly List<Routine> phase = new();
     private readonly GameTime time;
     private readonly GameLog log;
 
@@ -99,7 +102,7 @@ public sealed class RoutineScheduler
     /// frame, and conditions that now hold.</summary>
     internal void RunTimed(long frame)
     {
-        foreach (var r in running.ToArray())
+        foreach (var r in Phase())
         {
             if (!Alive(r)) continue;
             var resume = r.Current switch
@@ -116,7 +119,7 @@ public sealed class RoutineScheduler
 
     internal void RunEndOfFrame(long frame)
     {
-        foreach (var r in running.ToArray())
+        foreach (var r in Phase())
             if (Alive(r) && r.Current is Wait.EndOfFrameWait) Step(r, frame);
         Sweep();
     }
@@ -127,6 +130,13 @@ public sealed class RoutineScheduler
         foreach (var r in running)
             if (!r.Owner.gameObject.IsAlive) r.Stop();
         Sweep();
+    }
+
+    private List<Routine> Phase()
+    {
+        phase.Clear();
+        phase.AddRange(running);
+        return phase;
     }
 
     private void Step(Routine r, long frame)

@@ -11,6 +11,9 @@ public sealed class SceneSystem
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private readonly List<Scene> open = new();
     private readonly List<SceneLoad> background = new();
+    /// <summary>The held loads a frame boundary goes through, copied first (one list reused: a held
+    /// preload costs its frames no garbage).</summary>
+    private readonly List<SceneLoad> boundary = new();
     private readonly List<string> unloads = new();
     private readonly Engine engine;
     private string? pending;
@@ -82,7 +85,9 @@ public sealed class SceneSystem
     {
         foreach (var name in unloads.ToArray()) Close(GetOpen(name));
         unloads.Clear();
-        foreach (var load in background.ToArray())
+        boundary.Clear();
+        boundary.AddRange(background);
+        foreach (var load in boundary)
         {
             if (load.Requester is { IsOpen: false }) { Drop(load); continue; }
             if (!load.allowSceneActivation) continue;

@@ -33,6 +33,39 @@ public sealed class SteadyFrameTests
         }
         if (tap is not null) g.Engine.Pointer.QueueClick(g.Engine.Input.ScreenCentre(g.Engine.Find(tap)!));
         g.Run(1);
+        AssertSteadyFramesAllocateNothing(g);
+    }
+
+    /// <summary>Screens that play: taps and waits (a number, in seconds) bring each to a state whose
+    /// frames run its per-frame code (the dressing of the layers, the walk, the boards counting).</summary>
+    [Theory]
+    [InlineData("IntroSC", "2.5")]
+    [InlineData("VSModeWin", "1.5")]
+    [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 HairBtn")]
+    [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 FaceOffBtn 6.2")]
+    [InlineData("Event1", "HairBtn")]
+    [InlineData("Event1", "nextBtn showBtn 5.2")]
+    public void A_steady_frame_of_a_playing_screen_allocates_nothing(string screen, string steps)
+    {
+        using var g = new GameDriver();
+        g.RunUntilScreen("Menu");
+        g.Engine.Scenes.LoadScene(screen);
+        g.RunUntilScreen(screen);
+        foreach (var step in steps.Split(' '))
+        {
+            if (double.TryParse(step, System.Globalization.CultureInfo.InvariantCulture, out var seconds)) g.Run(seconds);
+            else
+            {
+                // A timeline shows its buttons a while after the tap before.
+                for (var until = g.Now + 40; !g.IsShown(step) && g.Now < until;) g.Step();
+                g.Tap(step);
+            }
+        }
+        AssertSteadyFramesAllocateNothing(g);
+    }
+
+    private static void AssertSteadyFramesAllocateNothing(GameDriver g)
+    {
         var renderer = new Reusing();
         for (var i = 0; i < 30; i++) g.Engine.RunFrame(1.0 / 60, renderer);
         var before = GC.GetAllocatedBytesForCurrentThread();
