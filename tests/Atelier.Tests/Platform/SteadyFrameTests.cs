@@ -9,14 +9,6 @@ namespace Atelier.Tests.Platform;
 [Collection("game")]
 public sealed class SteadyFrameTests
 {
-    /// <summary>Keeps the last list and hands it back, as the window's renderer does.</summary>
-    private sealed class Reusing : IFrameRenderer
-    {
-        public DrawList? Last { get; private set; }
-        public void Render(DrawList frame) => Last = frame;
-        public DrawList? Spare => Last;
-    }
-
     [Theory]
     [InlineData("Menu", null)]
     [InlineData("STList", null)]
@@ -33,7 +25,7 @@ public sealed class SteadyFrameTests
         }
         if (tap is not null) g.Engine.Pointer.QueueClick(g.Engine.Input.ScreenCentre(g.Engine.Find(tap)!));
         g.Run(1);
-        AssertSteadyFramesAllocateNothing(g);
+        SteadyFrames.AssertAllocateNothing(g);
     }
 
     /// <summary>Screens that play: taps and waits (a number, in seconds) bring each to a state whose
@@ -61,16 +53,6 @@ public sealed class SteadyFrameTests
                 g.Tap(step);
             }
         }
-        AssertSteadyFramesAllocateNothing(g);
-    }
-
-    private static void AssertSteadyFramesAllocateNothing(GameDriver g)
-    {
-        var renderer = new Reusing();
-        for (var i = 0; i < 30; i++) g.Engine.RunFrame(1.0 / 60, renderer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) g.Engine.RunFrame(1.0 / 60, renderer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(renderer.Last!.Commands.Count > 10);
+        SteadyFrames.AssertAllocateNothing(g);
     }
 }

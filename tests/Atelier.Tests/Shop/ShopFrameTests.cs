@@ -9,13 +9,6 @@ namespace Atelier.Tests.Shop;
 [Collection("game")]
 public sealed class ShopFrameTests
 {
-    private sealed class Reusing : IFrameRenderer
-    {
-        public DrawList? Last { get; private set; }
-        public void Render(DrawList frame) => Last = frame;
-        public DrawList? Spare => Last;
-    }
-
     [Theory]
     [InlineData(ClothingCategory.Hair)]
     [InlineData(ClothingCategory.Bag)]
@@ -26,11 +19,6 @@ public sealed class ShopFrameTests
         g.PressShop();
         g.OpenTab(tab);
         g.Run(1);
-        var renderer = new Reusing();
-        for (var i = 0; i < 30; i++) g.Engine.RunFrame(1.0 / 60, renderer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) g.Engine.RunFrame(1.0 / 60, renderer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(renderer.Last!.Commands.Count > 50);
+        SteadyFrames.AssertAllocateNothing(g, minCommands: 50);
     }
 }
