@@ -29,7 +29,7 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
         var x = new XDoTool(WindowNeeds.Xdotool(display), display.Display!, output);
         var at = Plan();
         string[] stages = ["dressed", "face-off", "result", "map"];
-        var shots = stages.ToDictionary(s => s, s => ShotPath($"contest-{s}.png"));
+        var shots = stages.ToDictionary(s => s, s => Screenshot.PathFor($"contest-{s}.png"));
         var request = Path.Combine(dataDir, "shot.request");
         using (var game = Start(shots["map"], request))
         {
@@ -65,7 +65,7 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
         // The second run logs afresh, so waiting on its log sees only its own screens.
         var log = Path.Combine(dataDir, "atelier.log");
         File.Move(log, log + ".first");
-        var again = ShotPath("contest-second-run.png");
+        var again = Screenshot.PathFor("contest-second-run.png");
         using (var game = Start(again, request))
         {
             x.Click(x.GameWindowId(), at.Play);
@@ -138,14 +138,6 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(distinct >= 16 && top < 0.9, $"the window looks blank: {distinct} colours, the commonest covers {top:P0}");
     }
 
-    /// <summary>Pictures are kept next to the test binaries for a look after the run.</summary>
-    private static string ShotPath(string name)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-        if (File.Exists(path)) File.Delete(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return path;
-    }
 
     public void Dispose()
     {

@@ -33,7 +33,7 @@ public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
         StoreProgress();
         var at = Plan();
         Assert.True(at.NewestBefore.Y + at.NewestBefore.H < 0, "the newest level is on screen before the drag: it proves nothing");
-        var (before, after) = (ShotPath("map-before-drag.png"), ShotPath("map-after-drag.png"));
+        var (before, after) = (Screenshot.PathFor("map-before-drag.png"), Screenshot.PathFor("map-after-drag.png"));
         var request = Path.Combine(dataDir, "shot.request");
         using (var game = GameWindow.Start(display.Display!, dataDir, "--seed", "7", "--window", $"{WindowW}x{WindowH}",
                    "--screenshot", after, "--after-screen", "STList", "--shot-request", request))
@@ -123,9 +123,7 @@ public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
     private static double Rose(Screenshot shot, RectF stop)
     {
         var band = new RectF(stop.X + stop.W * 0.4f, stop.Y + stop.H * 0.64f, stop.W * 0.2f, stop.H * 0.08f);
-        var pixels = Pixels(band).Select(p => shot.At(p.X, p.Y)).ToList();
-        Assert.NotEmpty(pixels);
-        return pixels.Average(c => c.Red - (c.Green + c.Blue) / 2.0);
+        return shot.Rose(band);
     }
 
     private static IEnumerable<(int X, int Y)> Pixels(RectF r)
@@ -134,12 +132,6 @@ public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
             for (var x = Math.Max(0, (int)r.X); x < Math.Min(WindowW, (int)(r.X + r.W)); x++) yield return (x, y);
     }
 
-    private static string ShotPath(string name)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-        if (File.Exists(path)) File.Delete(path);
-        return path;
-    }
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using Atelier.Platform;
 using SkiaSharp;
 
 namespace Atelier.Tests.Desktop;
@@ -20,6 +21,33 @@ public sealed class Screenshot
     }
 
     public SKColor At(int x, int y) => Bitmap.GetPixel(x, y);
+
+    /// <summary>Where a window test keeps a picture for a look after the run: beside the test
+    /// binaries, any older one removed.</summary>
+    public static string PathFor(string name)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+        if (File.Exists(path)) File.Delete(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return path;
+    }
+
+    /// <summary>How rose (rather than grey or mint) a region is on average: red over the mean of
+    /// green and blue, over the part of the region inside the picture.</summary>
+    public double Rose(RectF r)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = Math.Max(0, (int)r.Y); y < Math.Min(Height, (int)(r.Y + r.H)); y++)
+            for (var x = Math.Max(0, (int)r.X); x < Math.Min(Width, (int)(r.X + r.W)); x++)
+            {
+                var c = At(x, y);
+                sum += c.Red - (c.Green + c.Blue) / 2.0;
+                n++;
+            }
+        Assert.True(n > 0, $"the region {r} lies outside the picture");
+        return sum / n;
+    }
 
     /// <summary>Distinct colours in a region, and the share of its most common colour.</summary>
     public (int Distinct, double TopShare) Variety(int x0, int y0, int x1, int y1)

@@ -33,10 +33,10 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
     {
         var x = new XDoTool(WindowNeeds.Xdotool(display), display.Display!, output);
         var at = Plan();
-        var (list, shop) = (ShotPath("shop-hair-list.png"), ShotPath("shop-second-run.png"));
+        var (list, shop) = (Screenshot.PathFor("shop-hair-list.png"), Screenshot.PathFor("shop-second-run.png"));
         var request = Path.Combine(dataDir, "shot.request");
 
-        var (end1, end2) = (ShotPath("shop-first-run-end.png"), ShotPath("shop-second-run-end.png"));
+        var (end1, end2) = (Screenshot.PathFor("shop-first-run-end.png"), Screenshot.PathFor("shop-second-run-end.png"));
         using (var game = Start(end1, request))
         {
             var window = ToDressUp(game, x);
@@ -72,8 +72,8 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
         }
         output.WriteLine($"hair list: {list}\nshop in the second run: {shop}");
         var owned = Screenshot.Load(shop);
-        Assert.True(Rose(owned, at.NextBuyArea) > 50, $"no shop in the second run: item {Item + 1}'s buy button is not rose ({Rose(owned, at.NextBuyArea):F0})");
-        Assert.True(Rose(owned, at.BuyArea) < 0, $"item {Item} still offers its rose buy button: rose {Rose(owned, at.BuyArea):F0}");
+        Assert.True(owned.Rose(at.NextBuyArea) > 50, $"no shop in the second run: item {Item + 1}'s buy button is not rose ({owned.Rose(at.NextBuyArea):F0})");
+        Assert.True(owned.Rose(at.BuyArea) < 0, $"item {Item} still offers its rose buy button: rose {owned.Rose(at.BuyArea):F0}");
     }
 
     private GameWindow Start(string final, string request) =>
@@ -162,27 +162,7 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
     private static int Variety(Screenshot shot, RectF r) =>
         shot.Variety((int)r.X, (int)r.Y, (int)(r.X + r.W), (int)(r.Y + r.H)).Distinct;
 
-    /// <summary>How rose (rather than mint) the rectangle is on average.</summary>
-    private static double Rose(Screenshot shot, RectF r)
-    {
-        double sum = 0;
-        var n = 0;
-        for (var y = (int)r.Y; y < (int)(r.Y + r.H); y++)
-            for (var x = (int)r.X; x < (int)(r.X + r.W); x++)
-            {
-                var c = shot.At(x, y);
-                sum += c.Red - (c.Green + c.Blue) / 2.0;
-                n++;
-            }
-        return sum / Math.Max(1, n);
-    }
 
-    private static string ShotPath(string name)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-        if (File.Exists(path)) File.Delete(path);
-        return path;
-    }
 
     public void Dispose()
     {
