@@ -21,6 +21,10 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
 
     /// <summary>Paces the play loop (<see cref="Run"/>); the benchmark and screenshot runs step unpaced.</summary>
     private FramePacer? pacer;
+    private readonly WindowChanges window = new();
+
+    /// <summary>Frames put on the window so far.</summary>
+    public int Presents { get; private set; }
 
     /// <summary>Runs one frame. <paramref name="beforeSwap"/> may look at the finished picture;
     /// <paramref name="afterInput"/> may add input of its own once the mouse's is in (the benchmark's taps).</summary>
@@ -32,10 +36,11 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
         // The list drawn in this frame shows the screens open at its start; loads apply at its end.
         var screen = engine.Scenes.ActiveSceneName;
         engine.RunFrame(Math.Clamp(seconds, 0, MaxFrameSeconds) * timeScale, (IFrameRenderer?)pacer ?? session.Renderer);
-        if (pacer is null || pacer.MustPresent(Raylib.IsWindowResized()))
+        if (pacer is null || pacer.MustPresent(window.Check()))
         {
             session.Renderer.Present(beforeSwap);
             pacer?.Presented();
+            Presents++;
         }
         else Raylib.PollInputEvents();
         // Logged once the screen's first frame is on the window, its pictures baked.
@@ -50,16 +55,17 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
 
     public bool QuitAsked => session.App.QuitRequested || Raylib.WindowShouldClose();
 
-    /// <summary>Plays until quit, on the real clock, at a capped frame rate.</summary>
-    public void Run()
+    /// <summary>Plays until quit (or until <paramref name="stop"/> says so), on the real clock, at a capped frame rate.</summary>
+    public void Run(Func<bool>? stop = null)
     {
         pacer = new FramePacer(session.Renderer);
         pacer.Tick();
-        while (!QuitAsked)
+        while (!QuitAsked && stop?.Invoke() != true)
         {
             Step(pacer.Tick());
             pacer.EndFrame(PointerActive());
         }
+        pacer = null;
     }
 
     private static bool PointerActive()
