@@ -21,7 +21,7 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
 
     /// <summary>Paces the play loop (<see cref="Run"/>); the benchmark and screenshot runs step unpaced.</summary>
     private FramePacer? pacer;
-    private readonly WindowChanges window = new();
+    private WindowChanges window = new();
 
     /// <summary>Frames put on the window so far.</summary>
     public int Presents { get; private set; }
@@ -59,6 +59,7 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
     public void Run(Func<bool>? stop = null)
     {
         pacer = new FramePacer(session.Renderer);
+        using var watched = window = new WindowChanges(watchExposures: true);
         pacer.Tick();
         while (!QuitAsked && stop?.Invoke() != true)
         {
@@ -66,6 +67,7 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
             pacer.EndFrame(PointerActive());
         }
         pacer = null;
+        window = new WindowChanges();
     }
 
     private static bool PointerActive()
