@@ -34,8 +34,16 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
         session.Mouse.Feed(engine.Pointer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         afterInput?.Invoke();
         // The list drawn in this frame shows the screens open at its start; loads apply at its end.
-        var screen = engine.Scenes.ActiveSceneName;
+        var scenes = engine.Scenes;
+        var (screen, active, open) = (scenes.ActiveSceneName, scenes.ActiveScene, scenes.Open.Count);
         engine.RunFrame(Math.Clamp(seconds, 0, MaxFrameSeconds) * timeScale, (IFrameRenderer?)pacer ?? session.Renderer);
+        // A load applied at this frame's end: its picture shows screens now closed, so the window keeps
+        // the one it has, and the next frame shows the new screen a whole drawing sooner.
+        if (drewFirst && beforeSwap is null && (scenes.ActiveScene != active || scenes.Open.Count != open))
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
         if (pacer is null || pacer.MustPresent(window.Check()))
         {
             session.Renderer.Present(beforeSwap);
