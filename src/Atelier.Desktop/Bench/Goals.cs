@@ -10,6 +10,9 @@ public static class Goals
     /// <summary>Bytes allocated per steady frame, on all threads.</summary>
     public const double BytesPerFrame = 0;
 
-    /// <summary>A mark after a figure that misses its goal.</summary>
+    /// <summary>A mark after a figure that misses its goal; in a table, a space where it is met.</summary>
     public static string Missed(bool met) => met ? " " : "!";
+
+    /// <summary>The same mark in a sentence: nothing where the goal is met.</summary>
+    public static string Note(bool met) => met ? "" : "!";
 }

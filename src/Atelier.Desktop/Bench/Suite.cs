@@ -5,6 +5,7 @@ using Atelier.Core;
 using Atelier.Desktop.Hosting;
 using Atelier.Desktop.Render;
 using Atelier.Platform;
+using Atelier.Platform.Ads;
 using ArtIds = Atelier.Content.Art.Art;
 
 namespace Atelier.Desktop.Bench;
@@ -85,7 +86,7 @@ public static class Suite
             menuFrame = Timed(() => loop.Step(dt));
         }
         var menuShown = StartClock.SinceStart;
-        Line(s, $"start: first frame {first:F0} ms after the process's exec{Goals.Missed(first < Goals.FirstFrameMs)} (goal < {Goals.FirstFrameMs} ms); menu shown at {menuShown.TotalMilliseconds:F0} ms (after the {session.Config.SplashSeconds:F1} s splash), its first frame took {menuFrame:F1} ms; {textures.Loaded} pictures read from the disk cache, {textures.Baked} baked");
+        Line(s, $"start: first frame {first:F0} ms after the process's exec{Goals.Note(first < Goals.FirstFrameMs)} (goal < {Goals.FirstFrameMs} ms); menu shown at {menuShown.TotalMilliseconds:F0} ms (after the {session.Config.SplashSeconds:F1} s splash), its first frame took {menuFrame:F1} ms; {textures.Loaded} pictures read from the disk cache, {textures.Baked} baked");
         Line(s, $"openings in ms (goals: first and from disk < {Goals.FromDiskMs}, from memory < {Goals.FromMemoryMs}); CPU ratio (engine + painting) / replay, median of {Repeats} repeats [spread], painting cold and warm (goal <= {Goals.CpuRatio:F1}); bytes per steady frame on all threads (goal {Goals.BytesPerFrame})");
         Line(s, $"{"screen",-26} {"first",7} {"disk",7} {"memory",7} {"worst",7}   steady frames                                   CPU ratio cold [spread]  warm   B/frame");
         foreach (var c in Cases) Measure(s, loop, session, c, c == Cases[2] ? menuFrame : null);
@@ -120,14 +121,20 @@ public static class Suite
         var (warmMs, worstWarm) = Open(loop, session, c);
         var frames = new FrameStats(c.Frames);
         Action step = () => loop.Step(Step);
+        var adLoads = AdLoads(session);
         var allocated = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(step);
         var bytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)Math.Max(1, frames.Count);
+        adLoads = AdLoads(session) - adLoads;
         var ops = new List<RayOp>(1024);
         var cpu = CpuSplit.MeasureRepeats(session.Engine, session.Renderer, ops, Repeats, c.Frames / Repeats, c.Screen);
         var (low, high) = cpu.ColdSpread;
-        Line(s, $"{c,-26} {firstMs,6:F1}{Goals.Missed(firstMs < Goals.FromDiskMs)}{diskMs,6:F1}{Goals.Missed(diskMs < Goals.FromDiskMs)}{warmMs,6:F1}{Goals.Missed(warmMs < Goals.FromMemoryMs)}{Math.Max(worst, Math.Max(worstDisk, worstWarm)),7:F1}    {frames.Summary()}   {cpu.Cold,5:F2}{Goals.Missed(cpu.Cold <= Goals.CpuRatio)}[{low:F2}-{high:F2}]  {cpu.Warm,5:F2}  {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)}");
+        Line(s, $"{c,-26} {firstMs,6:F1}{Goals.Missed(firstMs < Goals.FromDiskMs)}{diskMs,6:F1}{Goals.Missed(diskMs < Goals.FromDiskMs)}{warmMs,6:F1}{Goals.Missed(warmMs < Goals.FromMemoryMs)}{Math.Max(worst, Math.Max(worstDisk, worstWarm)),7:F1}    {frames.Summary()}   {cpu.Cold,5:F2}{Goals.Missed(cpu.Cold <= Goals.CpuRatio)}[{low:F2}-{high:F2}]  {cpu.Warm,5:F2}  {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)}{(adLoads > 0 ? $" ({adLoads} ad load(s) retried meanwhile)" : "")}");
     }
+
+    /// <summary>Ad loads asked of the house service so far: a failed one is retried now and then, and its
+    /// bytes count with the frames it falls among.</summary>
+    private static int AdLoads(GameSession session) => (session.Engine.AdService as LocalAdService)?.Requests.Count ?? 0;
 
     private static bool Shown(FrameLoop loop, Case c) => loop.DrawnScreen == c.Screen;
 
@@ -222,9 +229,9 @@ public static class Suite
         var over = Math.Max(0, garments.Sum - garments.Count * median) + Math.Max(0, lists.Sum - lists.Count * median);
         using var self = Process.GetCurrentProcess();
         var peak = self.PeakWorkingSet64 / (1024.0 * 1024);
-        Line(s, $"wardrobe, cold: {count} garments and {lists.Count} thumbnail lists ({thumb} px) shown once: frame time over the steady median {over:F0} ms{Goals.Missed(over < Goals.CatalogueOverMs)} (goal < {Goals.CatalogueOverMs} ms), of it {baked:F0} ms baking ({renderer.Textures.Loaded - loadedBefore} pictures from disk, {renderer.Textures.Baked - bakedBefore} baked)");
+        Line(s, $"wardrobe, cold: {count} garments and {lists.Count} thumbnail lists ({thumb} px) shown once: frame time over the steady median {over:F0} ms{Goals.Note(over < Goals.CatalogueOverMs)} (goal < {Goals.CatalogueOverMs} ms), of it {baked:F0} ms baking ({renderer.Textures.Loaded - loadedBefore} pictures from disk, {renderer.Textures.Baked - bakedBefore} baked)");
         Line(s, $"  garment frames {garments.Summary()}; list openings {lists.Summary()}; steady {steady.Summary()}");
-        Line(s, $"  process peak {peak:F0} MiB{Goals.Missed(peak < Goals.CataloguePeakMiB)} (goal < {Goals.CataloguePeakMiB} MiB), now {self.WorkingSet64 / (1024.0 * 1024):F0} MiB; textures {renderer.Textures.Count} ({renderer.Textures.Bytes / (1024.0 * 1024):F0} MiB, budget {renderer.Textures.BudgetBytes / (1024.0 * 1024):F0} MiB)");
+        Line(s, $"  process peak {peak:F0} MiB{Goals.Note(peak < Goals.CataloguePeakMiB)} (goal < {Goals.CataloguePeakMiB} MiB), now {self.WorkingSet64 / (1024.0 * 1024):F0} MiB; textures {renderer.Textures.Count} ({renderer.Textures.Bytes / (1024.0 * 1024):F0} MiB, budget {renderer.Textures.BudgetBytes / (1024.0 * 1024):F0} MiB)");
     }
 
     /// <summary>The size of the garment thumbnails on a full dress-up list, as the game draws them.</summary>
@@ -252,7 +259,7 @@ public static class Suite
         loop.Run(() => wall.Elapsed.TotalSeconds > IdleSeconds);
         self.Refresh();
         var share = (self.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
-        Line(s, $"idle menu: {share:F1} % of a core over {IdleSeconds:F0} s{Goals.Missed(share < Goals.IdleCorePercent)} (goal < {Goals.IdleCorePercent} %), {loop.Presents - presentsBefore} frames presented");
+        Line(s, $"idle menu: {share:F1} % of a core over {IdleSeconds:F0} s{Goals.Note(share < Goals.IdleCorePercent)} (goal < {Goals.IdleCorePercent} %), {loop.Presents - presentsBefore} frames presented");
     }
 
     /// <summary>The memory the 30 event screens leave after each was opened in turn: closed screens'
@@ -272,7 +279,7 @@ public static class Suite
         }
         GoTo(loop, session, ScreenRoutes.Menu, ref ignored);
         using var self = Process.GetCurrentProcess();
-        Line(s, $"events: 30 event screens opened in turn, openings {opening.Summary()}{Goals.Missed(opening.Max < Goals.FromDiskMs)} (goal < {Goals.FromDiskMs} ms each)");
+        Line(s, $"events: 30 event screens opened in turn, openings {opening.Summary()}{Goals.Note(opening.Max < Goals.FromDiskMs)} (goal < {Goals.FromDiskMs} ms each)");
         Line(s, $"  on the menu before: working set {setBefore:F0} MiB, textures {countBefore} ({bytesBefore / (1024.0 * 1024):F0} MiB); after: working set {WorkingSet():F0} MiB, textures {textures.Count} ({textures.Bytes / (1024.0 * 1024):F0} MiB); budget {textures.BudgetBytes / (1024.0 * 1024):F0} MiB; process peak {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MiB");
     }
 
