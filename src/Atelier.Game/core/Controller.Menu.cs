@@ -58,9 +58,11 @@ public sealed partial class Controller
         exitBd?.SetActive(!exit);
         adBd?.SetActive(false);
         setBd?.SetActive(false);
-        mainPanel?.SetActive(exit);
-        coinBd?.SetActive(exit);
-        SShBtn?.SetActive(exit);
+        // Before a level's wardrobe is ready there is nothing of the dress-up to bring back.
+        var back = exit && !openingRuns;
+        mainPanel?.SetActive(back);
+        coinBd?.SetActive(back);
+        SShBtn?.SetActive(back);
         coinStore?.SetActive(false);
     }
 
