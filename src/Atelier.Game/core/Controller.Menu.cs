@@ -20,9 +20,12 @@ public sealed partial class Controller
         StartRoutine(BeginGame());
     }
 
+    /// <summary>Seconds from the press of play to the next screen.</summary>
+    public const double BeginGameDelay = 2;
+
     private IEnumerator<Wait> BeginGame()
     {
-        yield return Wait.Seconds(2);
+        yield return Wait.Seconds(BeginGameDelay);
         Scenes.LoadScene(Store.HasKey(StoredKeys.LevelsUnlocked) ? "STList" : IntroScreen);
     }
 
