@@ -51,7 +51,7 @@ public sealed class LeavingTests
     }
 
     [Fact]
-    public void Staying_during_the_meeting_keeps_the_street_and_the_chat_goes_on_to_a_full_dress_up()
+    public void Staying_during_the_meeting_keeps_the_street_and_after_the_dress_up_brings_the_wardrobe_back()
     {
         using var g = AtMeeting(1);
         g.Tap("exitBtn");
@@ -71,6 +71,12 @@ public sealed class LeavingTests
         Assert.All(DressUpViews, v => Assert.True(g.IsShown(v)));
         Assert.True(g.IsShown("exitBtn"));
         Assert.Equal(1, g.Plays("changesd"));
+
+        // Once the wardrobe is ready, staying brings the dress-up back even where it was hidden.
+        C.SShBtn!.SetActive(false);
+        g.Tap("exitBtn");
+        g.Tap(g.Path("exitBd/Panel/NoBtn"));
+        Assert.All(DressUpViews, v => Assert.True(g.IsShown(v)));
     }
 
     [Fact]
