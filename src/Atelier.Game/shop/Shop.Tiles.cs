@@ -53,7 +53,7 @@ public sealed partial class Shop
         if (!Store.HasKey(StoredKeys.LevelsUnlocked)) return null;
         var read = StoredIntArray.ReadIntArray(Store, Log, StoredKeys.LevelsUnlocked);
         Controller.lvunlocks = read;
-        var strays = Array.FindAll(read, l => l is < 1 or > Controller.LevelCount).Length;
+        var strays = read.Count(l => l is < 1 or > Controller.LevelCount);
         if (strays > 0)
             Log.Warning($"{StoredKeys.LevelsUnlocked}: {strays} of its {read.Length} numbers are no level; the shop's locks count them in the outer ranges.");
         return read;

@@ -13,12 +13,12 @@ public sealed class PressedLeave : Component
     public float seconds = 2, pressedScale = 0.94f;
     public byte veilAlpha = 140;
 
-    public bool Pressed { get; private set; }
+    private bool pressed;
 
     public void Press()
     {
-        if (Pressed) return;
-        Pressed = true;
+        if (pressed) return;
+        pressed = true;
         if (button is not null)
         {
             button.sprite = pressedFace ?? button.sprite;

@@ -19,7 +19,7 @@ public sealed class SwitchLook : Component
 
     protected internal override void OnUpdate() => Apply();
 
-    public bool IsOff => caption is not null && caption.text == offCaption;
+    private bool IsOff => caption is not null && caption.text == offCaption;
 
     private void Apply()
     {
