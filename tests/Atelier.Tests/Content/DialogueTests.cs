@@ -40,18 +40,18 @@ public sealed class DialogueTests
         Assert.Empty(repeated);
     }
 
-    // The street behind the meeting is drawn at random by day, at sunset or at night, in any season:
-    // a meeting line names no time of day and no weather.
+    // The street behind the meeting and the remarks after the face-off is drawn at random by day, at
+    // sunset or at night, in any season: a line said there names no time of day and no weather.
     private static readonly Regex TimeOrWeather = new(
         @"\b(sun|sunny|sunshine|sunlight|sunrise|sunset|morning|noon|afternoon|evening|night|tonight|" +
         @"moon|moonlight|dawn|dusk|daylight|weather|rain|rainy|snow|snowy)\b",
         RegexOptions.IgnoreCase);
 
     [Fact]
-    public void No_meeting_line_names_a_time_of_day_or_weather()
+    public void No_line_said_on_the_street_names_a_time_of_day_or_weather()
     {
-        var clashing = ContestDialogue.Meeting.SelectMany(l => l).Where(l => TimeOrWeather.IsMatch(l));
-        Assert.Empty(clashing);
+        var onTheStreet = ContestDialogue.Meeting.SelectMany(l => l).Concat(ContestDialogue.WinRemarks).Concat(ContestDialogue.LoseRemarks);
+        Assert.DoesNotContain(onTheStreet, TimeOrWeather.IsMatch);
     }
 
     [Theory]

@@ -262,7 +262,7 @@ public static class ContestDialogue
     [
         "Your look was sweeter than my cupcakes! Take one, winner.",
         "What a plot twist! I'll have to write you into my next chapter.",
-        "Great race! You crossed the finish line first. Rematch at sunrise?",
+        "Great race! You crossed the finish line first. Rematch tomorrow?",
         "You were wonderful... um, maybe you could help me style someday?",
         "Whoa, you totally shredded that! Respect, style kid.",
         "Well, I'll be! You've got real class, doll. Simply swell!",
@@ -277,7 +277,7 @@ public static class ContestDialogue
         "You just earned the chorus of my new song. It's going to be a hit!",
         "You won? Wow... that's even better than my dream. Nap time now.",
         "Hypothesis confirmed: you're seriously talented. Great result!",
-        "You brought the sunshine today! Your style is in full bloom!",
+        "You brought the sparkle today! Your style is in full bloom!",
         "What a masterpiece! I'd hang your outfit in a gallery.",
         "Your look was delicious! Truly the top recipe on the street.",
         "You win! Whiskers says you're the cat's pajamas. Meow!",
