@@ -98,23 +98,57 @@ public sealed class DurableStoreFile : IStoreFile
     private Dictionary<string, StoredValue> LoadReadable()
     {
         RemoveStaleTemps();
+        NoteLink();
         var main = reader.Read(files.MainPath, out var values);
         mainGood = main == ReadResult.Good;
         if (mainGood == true) return values;
-        if (main is ReadResult.Denied or ReadResult.NotRegular)
+        if (LeftAlone(main) is { } mainWhy)
         {
             // The progress is in that file; a backup would roll it back and a save would bury it.
-            TurnSavesOff(main == ReadResult.Denied ? DeniedNotice : NotAFileNotice);
+            TurnSavesOff(mainWhy);
             return values;
         }
+        string? mainKept = reader.MovedTo;
         var backup = reader.Read(files.BackupPath, out values);
-        backupBlocked = backup is ReadResult.Denied or ReadResult.NotRegular;
+        backupBlocked = backup is ReadResult.Denied or ReadResult.NotRegular or ReadResult.Failed;
+        if (backup == ReadResult.Failed)
+        {
+            // The backup may be all the progress there is: starting empty would have it overwritten.
+            TurnSavesOff(UnreadableNotice);
+            return values;
+        }
         if (backup == ReadResult.Good)
             log.Warning($"Settings restored from the backup {files.BackupPath}");
         else if (main == ReadResult.Bad || backup != ReadResult.Missing)
             log.Error("No readable settings left; starting with none");
+        if (main == ReadResult.Bad || backup == ReadResult.Bad)
+            notice = SetAsideNotice(new[] { mainKept, backup == ReadResult.Bad ? reader.MovedTo : null }.OfType<string>().ToList(), restored: backup == ReadResult.Good);
         return values;
     }
+
+    /// <summary>Why a file that was not read must stay where it is, as the player is told; null for
+    /// a missing or damaged one.</summary>
+    private static string? LeftAlone(ReadResult result) => result switch
+    {
+        ReadResult.Denied => DeniedNotice,
+        ReadResult.NotRegular => NotAFileNotice,
+        ReadResult.Failed => UnreadableNotice,
+        _ => null,
+    };
+
+    /// <summary>What the player hears when damaged files were set aside: where they are, and what
+    /// the game goes on with.</summary>
+    internal static string SetAsideNotice(IReadOnlyList<string> kept, bool restored) =>
+        kept.Count switch
+        {
+            0 => "Your save file was damaged. ",
+            1 => $"Your save file was damaged; it is kept as {kept[0]}. ",
+            _ => $"Your save files were damaged; they are kept as {string.Join(" and ", kept)}. ",
+        }
+        + (restored ? RestoredSentence : FreshSentence);
+
+    public const string RestoredSentence = "Your progress was restored from the backup, which may be older.";
+    public const string FreshSentence = "The game starts afresh.";
 
     private void TurnSavesOff(string why)
     {
@@ -188,14 +222,34 @@ public sealed class DurableStoreFile : IStoreFile
         string temp = files.NewTempPath(forBackup: true);
         try
         {
-            if (!Posix.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
+            // A link at the save path is copied, so the backup is a file of the data folder, never a
+            // second link to somewhere else.
+            if (IsLink(files.MainPath) || !Posix.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
             File.Move(temp, files.BackupPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Settings backup not refreshed: {e.Message}");
-            StoreFiles.TryDelete(temp);
         }
+        finally
+        {
+            // Left where a kill between the two renames made the file and its backup one file: a
+            // rename between two names of the same file does nothing.
+            if (File.Exists(temp)) StoreFiles.TryDelete(temp);
+        }
+    }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    /// <summary>A link at the save path is the player's own set-up: the first save puts a file in its place.</summary>
+    private void NoteLink()
+    {
+        try
+        {
+            if (new FileInfo(files.MainPath).LinkTarget is { } target)
+                log.Warning($"Settings file {files.MainPath} is a symbolic link to {target}; the next save puts a file of its own in its place, and {target} is left as it is");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private void RemoveStaleTemps()
