@@ -87,25 +87,25 @@ public sealed class HostileDiskTests
         Assert.True(File.Exists(dir.Main + ".corrupt-20260304-050607"), what);
     }
 
-    public static TheoryData<string, int, Func<Exception>> ReadFailures() => new()
+    public static TheoryData<string, int, Func<Exception>, bool> ReadFailures() => new()
     {
-        { "one I/O error", 1, () => new IOException("Input/output error", 5) },
-        { "two I/O errors", 2, () => new IOException("Input/output error", 5) },
-        { "I/O error every time", int.MaxValue, () => new IOException("Input/output error", 5) },
-        { "out of memory every time", int.MaxValue, () => new OutOfMemoryException() },
+        // what, how many reads fail, with what, whether the file is read in the end
+        { "one I/O error", 1, () => new IOException("Input/output error", 5), true },
+        { "two I/O errors", 2, () => new IOException("Input/output error", 5), true },
+        { "I/O error every time", int.MaxValue, () => new IOException("Input/output error", 5), false },
+        { "out of memory every time", int.MaxValue, () => new OutOfMemoryException(), false },
     };
 
     /// <summary>A read that fails is no damaged file: asked again, it may well give the bytes; if it
     /// never does, the file stays where it is and nothing is written over it.</summary>
     [Theory]
     [MemberData(nameof(ReadFailures))]
-    public void A_read_error_is_retried_and_never_taken_for_damage(string what, int failures, Func<Exception> failure)
+    public void A_read_error_is_retried_and_never_taken_for_damage(string what, int failures, Func<Exception> failure, bool recovers)
     {
         using var dir = new StoreFolder();
         dir.Reset(GoodB, GoodA);
         int left = failures;
         var store = new SettingsStore(dir.OpenWith(read: p => new FailingReads(p, () => left-- > 0 ? failure() : null)), dir.Log);
-        bool recovers = failures < StoreFileReader.ReadTries;
 
         Assert.Equal(recovers ? 199250 : 0, store.GetInt("coin"));
         Assert.Equal(recovers ? null : DurableStoreFile.UnreadableNotice, store.TakeNotice());
