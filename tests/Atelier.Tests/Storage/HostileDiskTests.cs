@@ -173,7 +173,7 @@ public sealed class HostileDiskTests
     {
         using var dir = new StoreFolder();
         dir.Reset(null, GoodA);
-        Make(kind, dir.Main);
+        StoreFolder.MakeNotAFile(kind, dir.Main);
         var loading = Task.Run(() => new SettingsStore(dir.Open(), dir.Log));
         Assert.Same(loading, await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(10))));
         var store = await loading;
@@ -184,16 +184,6 @@ public sealed class HostileDiskTests
         Assert.Contains(dir.Errors, e => e.Message.Contains("not a regular file"));
         Assert.Equal(kind == "folder", Directory.Exists(dir.Main));
         Assert.Equal(GoodA, File.ReadAllBytes(dir.Backup));
-    }
-
-    private static void Make(string kind, string path)
-    {
-        switch (kind)
-        {
-            case "fifo": Assert.Equal(0, Process.Start("mkfifo", [path])!.WaitForExitAndCode()); break;
-            case "folder": Directory.CreateDirectory(path); break;
-            default: File.CreateSymbolicLink(path, "/dev/zero"); break;
-        }
     }
 
     [Fact]
