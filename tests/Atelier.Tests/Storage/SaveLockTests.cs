@@ -53,6 +53,23 @@ public sealed class SaveLockTests : IDisposable
         }
     }
 
+    /// <summary>No lock can be had on a folder, a FIFO or a device, and a second copy would find none
+    /// either: rather than two copies on one save, neither starts.</summary>
+    [Theory]
+    [MemberData(nameof(HostileDiskTests.NotRegular), MemberType = typeof(HostileDiskTests))]
+    public void Something_that_is_not_a_file_at_the_lock_path_is_a_usage_error_naming_it(string kind)
+    {
+        var lockPath = Path.Combine(dataDir, "atelier.lock");
+        StoreFolder.MakeNotAFile(kind, lockPath);
+
+        var run = DesktopProgram.Run(["--data-dir", dataDir], NoDisplay, TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Equal($"atelier: the lock file {lockPath} is not a regular file; remove it or use another data folder", run.StdErr.Trim());
+        Assert.Equal(kind == "folder", Directory.Exists(lockPath));
+        Assert.Equal(["atelier.lock"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void A_data_folder_that_is_a_file_is_a_usage_error_naming_it()
     {

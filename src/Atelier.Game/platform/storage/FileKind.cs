@@ -7,7 +7,7 @@ namespace Atelier.Platform.Storage;
 /// What sits at a path, asked of the system without opening it: opening a FIFO for reading waits for
 /// a writer that never comes. Linux only (statx); elsewhere every existing path counts as regular.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     private const int AtFdCwd = -100, AtEmptyPath = 0x1000, StatxType = 0x1, ModeAt = 28, StatxSize = 256;
     private const ushort TypeMask = 0xF000, Regular = 0x8000;
