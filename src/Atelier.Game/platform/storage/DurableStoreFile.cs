@@ -10,19 +10,22 @@ namespace Atelier.Platform.Storage;
 /// Entries are written sorted by key. Stray bytes, a wrong length, an unknown kind or a repeated
 /// key make the whole file unreadable.</para>
 /// <para>Saving writes a uniquely named "*.tmp" beside the file and flushes it to the disk, makes
-/// the current good file the backup ("name.bak", a hard link, so the backup is always complete),
+/// the current good file the backup ("name.bak", a hard link, so the backup is always complete; a
+/// copy when the save path is a symbolic link, so the backup never points out of the folder),
 /// renames the new file over the old and syncs the folder (Linux; elsewhere the rename alone).
 /// Only then is the save reported done; a failure before the rename leaves the old file and
 /// returns false; a failed folder sync after it is a warning, as the new file is in place. So a
 /// kill at any moment leaves either the last finished save or the one under way. A folder the save
 /// has to make is made durable in its parent first.</para>
-/// <para>Loading removes stale temporary files, then reads the file. One that cannot be read is
-/// logged and moved aside as "name.corrupt-yyyyMMdd-HHmmss[-n]" (never deleted or overwritten);
-/// then, as when the file is missing, the backup is tried the same way. Whatever can be read is
-/// used; with neither, the game starts empty. An unreadable file never becomes the backup.</para>
-/// <para>A file the game may not read, or a path that holds no regular file, is no damage to repair:
-/// it is logged and left alone, and the run goes on without saving so nothing overwrites it. What
-/// the player should know (saves off, a full disk) waits in <see cref="TakeNotice"/>.</para>
+/// <para>Loading removes stale temporary files, then reads the file. One that was read whole and
+/// fails its checks is logged and moved aside as "name.corrupt-yyyyMMdd-HHmmss[-n]" (never deleted
+/// or overwritten), and the player is told where it is kept; then, as when the file is missing,
+/// the backup is tried the same way. Whatever can be read is used; with neither, the game starts
+/// empty. An unreadable file never becomes the backup.</para>
+/// <para>A file the game may not read, a path that holds no regular file, or a file whose reading
+/// keeps failing (an I/O error, tried again first) is no damage to repair: it is logged and left
+/// alone, and the run goes on without saving so nothing overwrites it. What the player should know
+/// (saves off, a file set aside, a full disk) waits in <see cref="TakeNotice"/>.</para>
 /// </summary>
 public sealed class DurableStoreFile : IStoreFile
 {
@@ -114,7 +117,7 @@ public sealed class DurableStoreFile : IStoreFile
         if (backup == ReadResult.Failed)
         {
             // The backup may be all the progress there is: starting empty would have it overwritten.
-            TurnSavesOff(UnreadableNotice);
+            TurnSavesOff(mainKept is null ? UnreadableNotice : $"Your save file was damaged; it is kept as {mainKept}. {UnreadableNotice}");
             return values;
         }
         if (backup == ReadResult.Good)
