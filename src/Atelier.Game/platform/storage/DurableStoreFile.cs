@@ -141,7 +141,7 @@ public sealed class DurableStoreFile : IStoreFile
 
     /// <summary>What the player hears when damaged files were set aside: where they are, and what
     /// the game goes on with.</summary>
-    internal static string SetAsideNotice(IReadOnlyList<string> kept, bool restored) =>
+    private static string SetAsideNotice(IReadOnlyList<string> kept, bool restored) =>
         kept.Count switch
         {
             0 => "Your save file was damaged. ",
