@@ -4,8 +4,9 @@ using Xunit.Abstractions;
 
 namespace Atelier.Tests.Storage;
 
-/// <summary>The real program with its log file on a full disk (a small file system filled to the
-/// brim): every log write fails, and the game still reaches the menu, draws it and exits cleanly.</summary>
+/// <summary>The real program with a log file it cannot write: on a full disk (a small file system
+/// filled to the brim) every log write fails; a FIFO at the log's path is refused without waiting
+/// for a reader. Either way the game reaches the menu, draws it and exits cleanly.</summary>
 [Collection("desktop")]
 public sealed class FullDiskWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
@@ -13,26 +14,38 @@ public sealed class FullDiskWindowTests(VirtualDisplay display, ITestOutputHelpe
 
     private string State => Path.Combine(root, "state");
 
-    [SkippableFact]
-    public void A_log_file_on_a_full_disk_never_ends_the_game()
+    public static TheoryData<string, string> LogPaths() => new()
+    {
+        // what sits at the log's path, what stderr says once
+        { "full disk", "the log file cannot be written" },
+        { "fifo", "cannot write the log file" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(LogPaths))]
+    public void A_log_file_that_cannot_be_written_never_ends_or_holds_up_the_game(string what, string said)
     {
         WindowNeeds.Display(display);
         Directory.CreateDirectory(State);
-        Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", State) == 0, "no tmpfs mount here");
-        Directory.CreateDirectory(Path.Combine(State, "atelier"));
-        Fill(Path.Combine(State, "filler"));
+        if (what == "fifo") StoreFolder.MakeNotAFile("fifo", Path.Combine(Directory.CreateDirectory(Path.Combine(State, "atelier")).FullName, "atelier.log"));
+        else
+        {
+            Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", State) == 0, "no tmpfs mount here");
+            Directory.CreateDirectory(Path.Combine(State, "atelier"));
+            Fill(Path.Combine(State, "filler"));
+        }
         var shot = Path.Combine(root, "menu.png");
 
         var run = DesktopProgram.Run(["--screenshot", shot, "--after-screen", "Menu"], new Dictionary<string, string?>
         {
             ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null, ["ATELIER_DATA_DIR"] = null,
             ["XDG_STATE_HOME"] = State, ["XDG_DATA_HOME"] = Path.Combine(root, "data"), ["XDG_CACHE_HOME"] = Path.Combine(root, "cache"),
-        });
+        }, TimeSpan.FromSeconds(90));
 
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot));
-        Assert.Single(run.StdErr.Split('\n'), l => l.Contains("the log file cannot be written"));
+        Assert.Single(run.StdErr.Split('\n'), l => l.Contains(said));
     }
 
     /// <summary>Writes until the file system refuses another byte.</summary>
@@ -57,7 +70,7 @@ public sealed class FullDiskWindowTests(VirtualDisplay display, ITestOutputHelpe
 
     public void Dispose()
     {
-        Run("umount", State);
+        if (File.Exists(Path.Combine(State, "filler"))) Run("umount", State);
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 }
