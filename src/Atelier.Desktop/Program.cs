@@ -73,6 +73,7 @@ public static class Program
         if (bench) foreach (var v in new[] { "vblank_mode", "__GL_SYNC_TO_VBLANK" }) Environment.SetEnvironmentVariable(v, "0");
         DesktopWindow.QuietRaylib();
         var starting = StartUp.BeginAside(options, paths, log);
+        Prejit.Start(log);
         if (!DesktopWindow.Open(options.WindowWidth, options.WindowHeight, vsync: !bench, log))
         {
             log.Warning("No window could be created.");

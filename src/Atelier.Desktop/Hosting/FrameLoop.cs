@@ -88,7 +88,6 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
     private void FirstFrame()
     {
         drewFirst = true;
-        Prejit.Start(log);
         log.Info($"First frame drawn {StartClock.SinceStart.TotalMilliseconds:F0} ms after start " +
                  $"({session.Renderer.Textures.Count} sprites baked in {session.Renderer.Textures.BakeTime.TotalMilliseconds:F0} ms).");
     }

@@ -7,9 +7,10 @@ using Atelier.Platform;
 namespace Atelier.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the game's own methods on a background thread once the first frame is up, while the
-/// splash shows, so that a screen's first opening (and a recipe's first bake) does not wait for the
-/// JIT. The runtime's own libraries come precompiled; only ours would otherwise compile on first use.
+/// Compiles the game's own methods on a background thread from the start, while the window opens and
+/// the splash shows, so that the first frame's painting, a screen's first opening and a recipe's first
+/// bake do not wait for the JIT: the host's code first, then the game's, then the recipes'. The
+/// runtime's own libraries come precompiled; only ours would otherwise compile on first use.
 /// </summary>
 internal static class Prejit
 {
@@ -26,7 +27,7 @@ internal static class Prejit
     {
         var watch = Stopwatch.StartNew();
         var count = 0;
-        foreach (var assembly in new[] { typeof(Engine).Assembly, typeof(SkiaSpriteBaker).Assembly, typeof(Prejit).Assembly })
+        foreach (var assembly in new[] { typeof(Prejit).Assembly, typeof(Engine).Assembly, typeof(SkiaSpriteBaker).Assembly })
             foreach (var method in Methods(assembly))
             {
                 try
