@@ -229,7 +229,7 @@ public static class Suite
         var over = Math.Max(0, garments.Sum - garments.Count * median) + Math.Max(0, lists.Sum - lists.Count * median);
         using var self = Process.GetCurrentProcess();
         var peak = self.PeakWorkingSet64 / (1024.0 * 1024);
-        Line(s, $"wardrobe, cold: {count} garments and {lists.Count} thumbnail lists ({thumb} px) shown once: frame time over the steady median {over:F0} ms{Goals.Note(over < Goals.CatalogueOverMs)} (goal < {Goals.CatalogueOverMs} ms), of it {baked:F0} ms baking ({renderer.Textures.Loaded - loadedBefore} pictures from disk, {renderer.Textures.Baked - bakedBefore} baked)");
+        Line(s, $"wardrobe, cold: {count} garments and {lists.Count} thumbnail lists ({thumb} px) shown once: frame time over the steady median {over:F0} ms{Goals.Note(over < Goals.CatalogueOverMs)} (goal < {Goals.CatalogueOverMs} ms); the main thread waited {baked:F0} ms on pictures ({renderer.Textures.Loaded - loadedBefore} pictures from disk, {renderer.Textures.Baked - bakedBefore} baked)");
         Line(s, $"  garment frames {garments.Summary()}; list openings {lists.Summary()}; steady {steady.Summary()}");
         Line(s, $"  process peak {peak:F0} MiB{Goals.Note(peak < Goals.CataloguePeakMiB)} (goal < {Goals.CataloguePeakMiB} MiB), now {self.WorkingSet64 / (1024.0 * 1024):F0} MiB; textures {renderer.Textures.Count} ({renderer.Textures.Bytes / (1024.0 * 1024):F0} MiB, budget {renderer.Textures.BudgetBytes / (1024.0 * 1024):F0} MiB)");
     }
