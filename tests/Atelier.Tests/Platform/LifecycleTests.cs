@@ -108,6 +108,8 @@ public sealed class LifecycleTests
         { "t's parent hidden", (t, h) => t.Parent!.SetActive(false), [] },
         { "t hidden and shown again", (t, h) => { t.SetActive(false); t.SetActive(true); }, ["t.update", "t.update"] },
         { "h shown", (t, h) => h.SetActive(true), ["t.update", "h.start", "t.update", "h.update"] },
+        { "h shown and a find", (t, h) => { h.SetActive(true); Assert.Same(h, t.Engine.Find("h")); },
+            ["t.update", "h.start", "t.update", "h.update"] },
         { "a component added to t", (t, h) => t.AddComponent(new Probe { Journal = ((Probe)t.Components[0]).Journal, Tag = "n." }),
             ["n.create", "t.update", "n.start", "t.update", "n.update"] },
         { "a child made under t", (t, h) => t.AddChild("c").AddComponent(new Probe { Journal = ((Probe)t.Components[0]).Journal, Tag = "c." }),
@@ -136,6 +138,31 @@ public sealed class LifecycleTests
         harness.Step(2);
         var steps = journal.Where(j => !j.EndsWith("fixed")).ToList();
         Assert.True(expected.SequenceEqual(steps), $"{change}: {string.Join(", ", steps)}");
+    }
+
+    [Fact]
+    public void A_first_frame_step_that_hides_a_later_object_holds_back_its_start_until_it_is_shown()
+    {
+        var journal = new List<string>();
+        GameObject? b = null;
+        var h = new EngineHarness().Open("A", s =>
+        {
+            var a = s.CreateObject("a").AddComponent(new HidesOnStart());
+            b = s.CreateObject("b");
+            b.AddComponent(new Probe { Journal = journal });
+            a.target = b;
+        });
+        h.Step(2);
+        Assert.Equal(["create"], journal);
+        b!.SetActive(true);
+        h.Step();
+        Assert.Equal(["create", "start", "update"], journal.Where(j => j != "fixed"));
+    }
+
+    private sealed class HidesOnStart : Component
+    {
+        public GameObject? target;
+        protected internal override void OnStart() => target?.SetActive(false);
     }
 
     [Fact]
