@@ -23,23 +23,13 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => localPos;
-        set
-        {
-            if (Same(localPos, value)) return;
-            localPos = value;
-            Moved();
-        }
+        set => Set(ref localPos, value);
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set
-        {
-            if (Same(localScl, value)) return;
-            localScl = value;
-            Moved();
-        }
+        set => Set(ref localScl, value);
     }
 
     public float localRotation
@@ -105,6 +95,13 @@ public sealed class Transform
         worldScl = p is null ? localScl : localScl * p.lossyScale;
         worldPos = p is null ? localPos : p.TransformPoint(localPos);
         dirty = false;
+    }
+
+    private void Set(ref Vector3 field, Vector3 value)
+    {
+        if (Same(field, value)) return;
+        field = value;
+        Moved();
     }
 
     /// <summary>The same bits: a change from 0 to -0 still counts, so nothing read differs from before.</summary>
