@@ -67,16 +67,32 @@ public sealed class CullingTests
     [InlineData(ClothingCategory.Glass, 0.7f)]
     public void A_full_wardrobe_list_places_only_the_tiles_in_view(ClothingCategory c, float scrolled)
     {
-        using var g = new GameDriver();
-        foreach (var k in ClothingCategories.All)
-            StoredIntArray.WriteIntArray(g.Store, k.BoughtKey(), Enumerable.Range(0, k.ItemCount()).ToArray());
-        g.PlayToDressUp(1);
+        using var g = FullWardrobe();
         g.Wardrobe().ShowList(c);
         g.Step();
         var area = g.Wardrobe().lists[(int)c]!.GetComponent<ScrollArea>()!;
         area.ScrollTo(area.MaxOffset * scrolled);
         g.Step();
         AssertOnlyItemsInViewPlaced(g.Engine, area);
+    }
+
+    [Fact]
+    public void A_full_wardrobe_list_standing_open_allocates_nothing()
+    {
+        using var g = FullWardrobe();
+        g.Wardrobe().ShowList(ClothingCategory.Hair);
+        g.Step();
+        SteadyFrames.AssertAllocateNothing(g);
+    }
+
+    /// <summary>A player who has bought everything, in the dress-up of level 1.</summary>
+    private static GameDriver FullWardrobe()
+    {
+        var g = new GameDriver();
+        foreach (var k in ClothingCategories.All)
+            StoredIntArray.WriteIntArray(g.Store, k.BoughtKey(), Enumerable.Range(0, k.ItemCount()).ToArray());
+        g.PlayToDressUp(1);
+        return g;
     }
 
     /// <summary>The list's shown items that have anything placed are exactly those whose rectangle
