@@ -34,6 +34,35 @@ public sealed class MeetingTests
         }
     }
 
+    /// <summary>The names the game shows: entry 0 the player, entry n the rival of level n.</summary>
+    private static readonly string[] ShownNames =
+    [
+        "Alice", "Mary", "Claire", "Anne", "Lily", "Joey", "Matha", "Lina", "Belle", "Roselyne", "Eve", "Chloe",
+        "Emma", "Natalie", "Violet", "Taylor", "Julie", "Jane", "April", "Sofia", "Brie", "Katy", "Caroline",
+        "June", "Rachel", "Lola", "May", "Cara", "Karen", "Gilian", "Carol", "Whitney", "Jennifer", "Nicole",
+        "Megan", "Vicki",
+    ];
+
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 35));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_shows_its_rivals_name_in_the_chat_and_on_the_VS_bar(int level)
+    {
+        using var g = new GameDriver();
+        g.RunUntil(g.OpenLevel(level) + 1);
+        var chat = new List<string>();
+        for (var line = 0; line < 4; line++)
+        {
+            if (line > 0) g.Tap("chatbox");
+            chat.Add(C.girlnameText!.text);
+        }
+        C.SetVSBar();
+        Assert.Equal(new[] { ShownNames[0], ShownNames[level] }.Order(), chat.Distinct().Order());
+        Assert.Equal((ShownNames[0], ShownNames[level]), (C.GirlNBarText!.text, C.VSGirlNBarText!.text));
+        Assert.Equal(ShownNames, C.girlnames);
+    }
+
     public static TheoryData<double, bool, bool, bool, bool> DressUpTimeline => new()
     {
         // seconds after the fourth tap: chat box, both girls (the rival stays away from 6 s on),

@@ -162,6 +162,23 @@ public sealed class ResultTests
         Assert.False(g.Store.HasKey(StoredKeys.LevelsUnlocked));
     }
 
+    [Fact]
+    public void Over_many_losses_each_of_the_ten_lose_remarks_is_said()
+    {
+        using var g = new GameDriver();
+        var said = new HashSet<string>();
+        for (var seed = 1; seed <= 60 && said.Count < ContestDialogue.LoseRemarks.Length; seed++)
+        {
+            g.Engine.Random.Reseed(seed);
+            g.OpenLevel(3);
+            g.Result(1, 1);
+            g.Tap("closeBtn");
+            g.Run(5);
+            said.Add(C.speechText!.text);
+        }
+        Assert.Equal(ContestDialogue.LoseRemarks.Order(), said.Order());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -2,6 +2,7 @@ using Atelier.Content.Screens;
 using Atelier.Core;
 using Atelier.Platform;
 using Atelier.Tests.Driver;
+using static Atelier.Tests.Contests.ContestKit;
 
 namespace Atelier.Tests.Core;
 
@@ -45,6 +46,21 @@ public sealed class ControllerTests
         Assert.StartsWith("bedroom/", c.bedRoom!.sprite!.Id);
         Assert.StartsWith("streets/", c.Street!.sprite!.Id);
         Assert.StartsWith("runway/", c.showBg!.sprite!.Id);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(1234)]
+    public void A_level_draws_the_runway_then_the_bedroom_then_the_street(int seed)
+    {
+        using var g = new GameDriver();
+        g.Engine.Random.Reseed(seed);
+        g.OpenLevel(5);
+        var c = Controller.instance!;
+        var expected = new GameRandom(seed);
+        var (r, b, s) = (expected.Range(0, c.catwalks.Length), expected.Range(0, c.bedRooms.Length), expected.Range(0, c.streets.Length));
+        Assert.Equal((c.catwalks[r], c.bedRooms[b], c.streets[s]), (c.showBg!.sprite, c.bedRoom!.sprite, c.Street!.sprite));
     }
 
     [Theory]
