@@ -42,13 +42,16 @@ public sealed class ContentTests
     }
 
     [Fact]
-    public void Every_catalogue_item_has_a_row_but_the_none_items_glass_22_and_ear_39()
+    public void Every_catalogue_item_has_a_positive_row_but_the_none_items_glass_22_and_ear_39()
     {
         foreach (var c in ClothingCategories.All)
         {
             var missing = Enumerable.Range(0, c.ItemCount()).Where(i => ContestPoints.Row(c, i) is null).ToArray();
             int[] expected = c switch { Cat.Glass => [0, 22], Cat.Ear => [0, 39], _ when c.IsAccessory() => [0], _ => [] };
             Assert.Equal(expected, missing);
+            var rows = Enumerable.Range(0, c.ItemCount()).Select(i => ContestPoints.Row(c, i)).OfType<PointsTriple>();
+            Assert.All(rows, p => Assert.True(p.Style > 0 && p.Person > 0 && p.Combine > 0, $"{c}: {p}"));
+            Assert.Null(ContestPoints.Row(c, c.ItemCount()));
         }
     }
 
