@@ -1,4 +1,5 @@
 using Atelier.Content.Screens;
+using Atelier.Content.Sound;
 using Atelier.Core;
 using Atelier.Platform;
 using Atelier.Tests.Driver;
@@ -113,6 +114,21 @@ public sealed class ControllerTests
         Assert.Null(Controller.lvunlocks);
         Assert.Null(Controller.hairBot);
         Assert.Null(Controller.instance);
+    }
+
+    [Fact]
+    public void Each_sound_of_the_controller_is_its_own_clip_of_the_bank_named_as_it_is_played()
+    {
+        using var g = new GameDriver();
+        g.RunUntilScreen("Menu");
+        var c = Controller.instance!;
+        (string Name, AudioClip? Clip)[] cues =
+        [
+            (nameof(c.clicksd), c.clicksd), (nameof(c.changesd), c.changesd), (nameof(c.faceoffsd), c.faceoffsd),
+            (nameof(c.coinsd), c.coinsd), (nameof(c.showsd), c.showsd), (nameof(c.winsd), c.winsd), (nameof(c.losesd), c.losesd),
+        ];
+        Assert.All(cues, q => Assert.Equal(q.Name, q.Clip!.name));
+        Assert.Equal(SoundBank.All.OrderBy(k => k.name), cues.Select(q => q.Clip!).OrderBy(k => k.name));
     }
 
     [Fact]
