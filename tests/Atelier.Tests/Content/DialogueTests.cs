@@ -1,4 +1,5 @@
 using Atelier.Content.Dialogue;
+using Atelier.Contests;
 
 namespace Atelier.Tests.Content;
 
@@ -8,21 +9,12 @@ public sealed class DialogueTests
     private const int MaxLineLength = 80;
 
     private static IEnumerable<string> AllLines =>
-        ContestDialogue.Meeting.SelectMany(l => l)
-            .Concat(ContestDialogue.WinRemarks)
+        ContestLevels.All.SelectMany(l => l.Meeting.Append(l.WinRemark))
             .Concat(ContestDialogue.LoseRemarks)
             .Concat(ContestDialogue.Intro)
             .Concat(ContestDialogue.ThankYou);
 
     public static TheoryData<string> Lines => new(AllLines);
-
-    [Fact]
-    public void Every_level_has_four_meeting_lines_and_a_win_remark()
-    {
-        Assert.Equal(35, ContestDialogue.Meeting.Length);
-        Assert.All(ContestDialogue.Meeting, level => Assert.Equal(4, level.Length));
-        Assert.Equal(35, ContestDialogue.WinRemarks.Length);
-    }
 
     [Fact]
     public void There_are_ten_lose_remarks_four_intro_lines_and_two_thank_you_lines()

@@ -1,4 +1,3 @@
-using Atelier.Content.Dialogue;
 using Atelier.Contests;
 using Atelier.Tests.Driver;
 using static Atelier.Tests.Contests.ContestKit;
@@ -28,7 +27,7 @@ public sealed class MeetingTests
         {
             if (line > 0) g.Tap("chatbox");
             Assert.Equal(names[line], C.girlnameText!.text);
-            Assert.Equal(ContestDialogue.Meeting[level - 1][line], C.speechText!.text);
+            Assert.Equal(ContestLevels.Level(level).Meeting[line], C.speechText!.text);
             Assert.Equal([sides[line], sides[line], sides[line]],
                 [C.chatBd!.transform.localScale.X, SideOf(C.girlnameText), SideOf(C.speechText)]);
         }
@@ -97,7 +96,7 @@ public sealed class MeetingTests
         Assert.Equal([ready, ready, ready], [g.IsShown("mainPanel"), g.IsShown("coinlvBd"), g.IsShown("SShBtn")]);
         Assert.Equal(1, g.Plays("clicksd"));
         Assert.Equal(ready ? 1 : 0, g.Plays("changesd"));
-        Assert.Equal(ContestDialogue.Meeting[0][3], C.speechText!.text);
+        Assert.Equal(ContestLevels.Level(1).Meeting[3], C.speechText!.text);
         if (ready) Assert.Equal(("01", "VS Mary", "12345"), (C.levelText!.text, C.VSText!.text, C.coinText!.text));
     }
 
