@@ -5,10 +5,8 @@ namespace Atelier.Tests.Content;
 
 public sealed class DialogueTests
 {
-    // The chat board fits this many characters on its lines without overflow.
-    private const int MaxLineLength = 80;
-
-    private static IEnumerable<string> AllLines =>
+    /// <summary>Every line said on the chat board.</summary>
+    internal static IEnumerable<string> AllLines =>
         ContestLevels.All.SelectMany(l => l.Meeting.Append(l.WinRemark))
             .Concat(ContestDialogue.LoseRemarks)
             .Concat(ContestDialogue.Intro)
@@ -33,11 +31,10 @@ public sealed class DialogueTests
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void Each_line_is_printable_ascii_and_fits_the_chat_board(string line)
+    public void Each_line_is_trimmed_printable_ascii(string line)
     {
         Assert.False(string.IsNullOrWhiteSpace(line));
         Assert.Equal(line.Trim(), line);
-        Assert.InRange(line.Length, 1, MaxLineLength);
         Assert.All(line, c => Assert.InRange(c, ' ', '~'));
     }
 }
