@@ -16,10 +16,13 @@ public sealed class CatalogueTests
     private static bool TagInGems(GameDriver g, ClothingCategory c, int item) =>
         g.Tile(c, item).GetChild(Atelier.Shopping.Shop.PriceTagChild).GetComponent<Image>()!.sprite!.Id.StartsWith("ui/icon-diamond@");
 
+    /// <summary>The shop's tabs as a player reads them, left to right.</summary>
+    public static readonly string[] TabOrder = ["Hair", "Shirt", "Pan", "Coat", "Shoe", "Neck", "Ear", "Hat", "Sock", "Glass", "Bag"];
+
     [Fact]
     public void The_tabs_left_to_right_show_their_own_garments()
     {
-        string[] expected = ["Hair", "Shirt", "Pan", "Coat", "Shoe", "Neck", "Ear", "Hat", "Sock", "Glass", "Bag"];
+        var expected = TabOrder;
         using var g = ShopFixture.Driver();
         g.OpenShop();
         var tabs = g.Get(Atelier.Shopping.Shop.TabsObject).GetChild(0).Children
