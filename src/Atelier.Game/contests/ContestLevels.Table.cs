@@ -10,7 +10,7 @@ public static partial class ContestLevels
     [
         new(1, "Mary", Opener.Player, new(1430, 2137, 1856),
         [
-            "What a sunny morning! This street is full of boutiques.",
+            "What a lovely street! Every shop window is a boutique.",
             "Oh, hello! Are you here for the styling face-off too?",
             "I am! I brought cupcakes for luck. Would you like one?",
             "Let's make our outfits as sweet as frosting. Ready, set, style!",
@@ -31,7 +31,7 @@ public static partial class ContestLevels
             "Ha! I never skip a warm-up. I'm stretching my style muscles now.",
             "On your marks, get set... dress up! May the best look win!",
         ],
-            "Great race! You crossed the finish line first. Rematch at sunrise?"),
+            "Great race! You crossed the finish line first. Rematch tomorrow?"),
         new(4, "Lily", Opener.Rival, new(4274, 3596, 4852),
         [
             "Um... hello. Sorry, I didn't mean to stand in your way.",
@@ -74,7 +74,7 @@ public static partial class ContestLevels
             "Darling, you out-sparkled me! I didn't think that was possible."),
         new(9, "Roselyne", Opener.Rival, new(9016, 9514, 10965),
         [
-            "Good afternoon. What a charming little street for a contest.",
+            "Greetings, my dear. What a charming little street for a contest.",
             "I am told you have talent. I should be delighted to see it myself.",
             "Thank you! Your gloves and hat are so elegant, like a grand ball.",
             "I'll do my very best to keep up. May our styles be graceful!",
@@ -82,7 +82,7 @@ public static partial class ContestLevels
             "A splendid performance. It is an honor to lose to such grace."),
         new(10, "Eve", Opener.Player, new(8902, 8914, 9042),
         [
-            "Hi there! You look like you could use some sunshine and a contest!",
+            "Hi there! You look like you could use a smile and a contest!",
             "Would you like to face off with me? I promise it'll be fun.",
             "Oh great, a cheerful one. Fine, I admit it, I like your energy.",
             "Let's do it. But if I win, I get to be smug for exactly one hour.",
@@ -106,7 +106,7 @@ public static partial class ContestLevels
             "Losing wasn't on my list today. I'll add 'learn from you' to it!"),
         new(13, "Natalie", Opener.Rival, new(12368, 11973, 12104),
         [
-            "Fresh air, sunshine and a street full of shops. What a trail!",
+            "Fresh air, cobblestones and a street full of shops. What a trail!",
             "I usually hike mountains, but today I'm climbing the style charts.",
             "A hiker with style? I love it! Earthy colors suit you so well.",
             "Let's see who reaches the top first. No shortcuts allowed!",
@@ -130,7 +130,7 @@ public static partial class ContestLevels
             "You just earned the chorus of my new song. It's going to be a hit!"),
         new(16, "Julie", Opener.Rival, new(17279, 17285, 18425),
         [
-            "Yawn... is it morning already? The sun is so warm and cozy.",
+            "Yawn... did I doze off on this bench? It's so snug and cozy here.",
             "I dreamed of fluffy cloud dresses. Maybe I'll style one today...",
             "Cloud dresses sound lovely! Do you want to face off with me?",
             "Stay awake for the scores, okay? I think you'll like them.",
@@ -146,12 +146,12 @@ public static partial class ContestLevels
             "Hypothesis confirmed: you're seriously talented. Great result!"),
         new(18, "April", Opener.Player, new(22042, 22052, 23168),
         [
-            "Look at you, all pastel and sunshine! You match the weather.",
+            "Look at you, all pastel and smiles! You're like a walking rainbow.",
             "Would you like to brighten up the street with a face-off?",
-            "Yay! Sunny days are my favorite days for fresh new looks!",
-            "I'm bringing every color of the rainbow. Get ready for spring!",
+            "Yay! Bright colors are my favorite way to start a fresh new look!",
+            "I'm bringing every color of the rainbow. Get ready for a spring look!",
         ],
-            "You brought the sunshine today! Your style is in full bloom!"),
+            "You brought the sparkle today! Your style is in full bloom!"),
         new(19, "Sofia", Opener.Rival, new(39793, 38783, 30734),
         [
             "Hold still! The light on this street is perfect for a painting.",
@@ -188,7 +188,7 @@ public static partial class ContestLevels
         [
             "You look like you just came from the beach. So summery!",
             "Want to ride the wave of a styling face-off with me?",
-            "Totally! The sun's out, the vibe is chill, and the time is now.",
+            "Totally! The vibe is chill, my playlist is on, and the time is now.",
             "Sandals, sunhat, breezy dress. Catch my style wave if you can!",
         ],
             "Awesome! You rode that wave all the way to the shore."),
@@ -202,7 +202,7 @@ public static partial class ContestLevels
             "Stop the presses! Apprentice wins big. That's my headline!"),
         new(25, "Lola", Opener.Rival, new(97903, 95821, 99902),
         [
-            "Ah, the spotlight! Even the sunshine knows I've arrived!",
+            "Ah, the spotlight! Even the shop windows know I've arrived!",
             "Act one: two stylists meet. Act two: one of them takes a bow.",
             "What a grand entrance! You'd be a star on any stage.",
             "I'll play my part, but I'm aiming for the standing ovation!",
