@@ -16,6 +16,10 @@ public sealed class CatalogueTests
     private static bool TagInGems(GameDriver g, ClothingCategory c, int item) =>
         g.Tile(c, item).GetChild(Atelier.Shopping.Shop.PriceTagChild).GetComponent<Image>()!.sprite!.Id.StartsWith("ui/icon-diamond@");
 
+    /// <summary>The picture on the first tile of a panel: the first item for sale.</summary>
+    private static string FirstGarment(GameObject panel) =>
+        panel.GetChild(0).GetChild(0).GetComponentsInChildren<Image>(includeHidden: true).First(i => i.gameObject.name == "Garment").sprite!.Id;
+
     /// <summary>The shop's tabs as a player reads them, left to right.</summary>
     public static readonly string[] TabOrder = ["Hair", "Shirt", "Pan", "Coat", "Shoe", "Neck", "Ear", "Hat", "Sock", "Glass", "Bag"];
 
@@ -34,8 +38,7 @@ public sealed class CatalogueTests
             if (!tab.GetComponent<Toggle>()!.isOn) g.Tap(tab);
             g.Step();
             var shown = g.Get(Atelier.Shopping.Shop.PanelsObject).Children.Where(p => p.activeSelf).ToArray();
-            var garment = shown.Single().GetChild(0).GetChild(0).GetChild(0).GetChild(0).GetComponent<Image>()!.sprite!.Id;
-            Assert.StartsWith($"thumb/doll/{expected[i]}/2@", garment);
+            Assert.StartsWith($"thumb/doll/{expected[i]}/2@", FirstGarment(shown.Single()));
             Assert.Contains($"doll/{expected[i]}/", tab.Children.Single(o => o.name == "Icon").GetComponent<Image>()!.sprite!.Id);
         }
     }
