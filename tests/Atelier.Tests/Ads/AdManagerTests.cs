@@ -6,7 +6,6 @@ using static Atelier.Tests.Ads.AdKit;
 
 namespace Atelier.Tests.Ads;
 
-[Collection("game")]
 public sealed class AdManagerTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Core;
 
-[Collection("game")]
 public sealed class ControllerTests
 {
     /// <summary>A screen with a controller and the level's rival picture, under any name.</summary>

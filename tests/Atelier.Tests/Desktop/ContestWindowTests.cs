@@ -13,7 +13,6 @@ namespace Atelier.Tests.Desktop;
 /// with a picture at each stage; a second run of the game then finds the prize and level 2 open.
 /// Where to click is found in the headless game along the same route, not copied from the layout.
 /// </summary>
-[Collection("game")]
 public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960;

@@ -16,7 +16,6 @@ namespace Atelier.Tests.Desktop;
 /// of the program finds the first one's reward and score: its replay pays the replay reward on top
 /// of the stored coins. Where the buttons are is found in the headless game, not copied from the layout.
 /// </summary>
-[Collection("game")]
 public sealed class EventWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960;

@@ -13,9 +13,8 @@ namespace Atelier.Tests.Desktop;
 /// The level map in the real window, on stored progress: a mouse drag sent through the X server must
 /// scroll the map under the fixed balance bar, up to the stored newest level, shown open. Where things
 /// are is found in the headless game with the same progress and the same drag, not copied from the
-/// layout. It boots the headless game too, so it runs with the game tests.
+/// layout.
 /// </summary>
-[Collection("game")]
 public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960, Newest = 12;

@@ -10,9 +10,8 @@ namespace Atelier.Tests.Desktop;
 /// <summary>
 /// Clicks in the real window, sent through the X server as a user's would be: instant press-and-release
 /// clicks (as a touchpad tap sends them) must reach the buttons under them, and the game must save
-/// what they did. It boots the headless game too (to find the buttons), so it runs with the game tests.
+/// what they did. The buttons are found in the headless game.
 /// </summary>
-[Collection("game")]
 public sealed class MouseClickTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960;

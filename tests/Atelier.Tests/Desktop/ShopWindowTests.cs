@@ -16,7 +16,6 @@ namespace Atelier.Tests.Desktop;
 /// closed, and a second run of the game finds it owned in the shop. Where things are is found in the
 /// headless game playing the same clicks.
 /// </summary>
-[Collection("game")]
 public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960, Item = 2, TimeScale = 4;

@@ -71,6 +71,6 @@ public sealed class VirtualDisplay : IDisposable
     }
 }
 
-/// <summary>The window tests share one display and run one at a time.</summary>
-[CollectionDefinition("desktop", DisableParallelization = true)]
+/// <summary>Window tests that share one display; they run one after another, beside all other classes.</summary>
+[CollectionDefinition("desktop")]
 public sealed class DesktopCollection : ICollectionFixture<VirtualDisplay>;
