@@ -31,6 +31,7 @@ public sealed class cameramv : Component
     public int lastmax;
 
     private int pressesSeen;
+    private bool dragMoved;
 
     protected internal override void OnStart()
     {
@@ -105,11 +106,23 @@ public sealed class cameramv : Component
         {
             current_position = Input.mousePosition;
             LeftMouseDrag();
-            flag = true;
+            flag = dragMoved = true;
         }
-        if (!flag) return;
+        if (!flag)
+        {
+            Settled();
+            return;
+        }
         transform.position = VectorMath.Lerp(transform.position, target_position, speed * Time.smoothDeltaTime);
         if (VectorMath.Approximately(transform.position, target_position)) flag = false;
+    }
+
+    /// <summary>Says once when the camera has come to rest after a drag let go.</summary>
+    private void Settled()
+    {
+        if (!dragMoved || Input.held) return;
+        dragMoved = false;
+        Log.Info("Map camera settled.");
     }
 
     /// <summary>Heads the camera so that the map follows the finger.</summary>
