@@ -26,6 +26,9 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value to run the program on; null when there is none.</summary>
     public string? Display { get; }
 
+    /// <summary>Whether the display is this object's own Xvfb, seen by no one else.</summary>
+    public bool IsPrivate => server is not null;
+
     /// <summary>Why there is no display.</summary>
     public string Problem { get; } = "";
 
