@@ -25,11 +25,13 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
     public void A_new_player_wins_the_first_level_by_mouse_and_the_next_run_finds_the_prize_and_level_two()
     {
         session.RequireClicks();
-        var at = Plan();
+        // The headless route runs while the window starts.
+        var plan = Task.Run(Plan);
         string[] stages = ["dressed", "face-off", "result", "map"];
         var shots = stages.ToDictionary(s => s, s => Screenshot.PathFor($"contest-{s}.png"));
         var request = Path.Combine(session.DataDir, "shot.request");
         var game = Start(shots["map"], request);
+        var at = plan.GetAwaiter().GetResult();
         game.Tap(at.Play);
         game.WaitForLog("Chat board shown.");
         for (var i = 0; i < 4; i++) game.Tap(at.Intro);

@@ -29,7 +29,8 @@ public sealed class EventWindowTests(ITestOutputHelper output) : IDisposable
     public void An_event_played_by_clicks_stores_its_reward_and_a_second_run_replays_on_it()
     {
         session.RequireClicks();
-        var at = Plan();
+        // The headless route runs while the window starts.
+        var at = Task.Run(Plan);
         StoreLevels();
 
         Play(at, "first");
@@ -50,11 +51,12 @@ public sealed class EventWindowTests(ITestOutputHelper output) : IDisposable
 
     /// <summary>One run of the program, played by clicks; it is ended by a kill once it is back on the
     /// list, after the claim's one save, which must be all a restart needs.</summary>
-    private void Play(Spots at, string run)
+    private void Play(Task<Spots> plan, string run)
     {
         var game = session.Start("--seed", "3", "--window", $"{WindowW}x{WindowH}",
             "--time-scale", TimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture));
         game.WaitForLog("Showing screen Menu.");
+        var at = plan.GetAwaiter().GetResult();
         game.Tap(at.Play);
         game.WaitForLog("Showing screen STList.");
         game.Tap(at.Events);

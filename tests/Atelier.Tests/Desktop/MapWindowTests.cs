@@ -29,12 +29,14 @@ public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
     {
         session.RequireClicks();
         StoreProgress();
-        var at = Plan();
-        Assert.True(at.NewestBefore.Y + at.NewestBefore.H < 0, "the newest level is on screen before the drag: it proves nothing");
+        // The headless route runs while the window starts.
+        var plan = Task.Run(Plan);
         var (before, after) = (Screenshot.PathFor("map-before-drag.png"), Screenshot.PathFor("map-after-drag.png"));
         var request = Path.Combine(session.DataDir, "shot.request");
         var game = session.Start("--seed", "7", "--window", $"{WindowW}x{WindowH}", "--screenshot", after, "--after-screen", "STList", "--shot-request", request);
         game.WaitForLog("Showing screen STList.");
+        var at = plan.GetAwaiter().GetResult();
+        Assert.True(at.NewestBefore.Y + at.NewestBefore.H < 0, "the newest level is on screen before the drag: it proves nothing");
         game.RequestShot(request, before);
         game.Drag(at.From, at.To, steps: 20);
         // The camera closes in on the finger over a few frames after the last move.

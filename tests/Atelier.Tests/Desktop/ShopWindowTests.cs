@@ -30,12 +30,14 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
     public void A_hair_item_bought_by_clicks_is_in_the_hair_list_and_owned_in_the_next_run()
     {
         session.RequireClicks();
-        var at = Plan();
+        // The headless route runs while the window starts.
+        var plan = Task.Run(Plan);
         var (list, shop) = (Screenshot.PathFor("shop-hair-list.png"), Screenshot.PathFor("shop-second-run.png"));
         var request = Path.Combine(session.DataDir, "shot.request");
 
         var (end1, end2) = (Screenshot.PathFor("shop-first-run-end.png"), Screenshot.PathFor("shop-second-run-end.png"));
-        var game = ToShop(end1, request);
+        var game = ToShop(end1, request, plan);
+        var at = plan.Result;
         game.Tap(at.Buy);
         game.Tap(at.Close);
         game.Tap(at.HairList);
@@ -49,7 +51,7 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
         var listed = Screenshot.Load(list);
         Assert.True(Variety(listed, at.ListedTile) > 40, $"the hair list's third tile looks empty: {Variety(listed, at.ListedTile)} colours");
 
-        var second = ToShop(end2, request);
+        var second = ToShop(end2, request, plan);
         second.RequestShot(request, shop);
         second.RequestShot(request, end2);
         second.AssertExits(0);
@@ -60,12 +62,12 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>A run from the menu: play, the four intro lines, the four meeting lines, the dress-up, the shop.</summary>
-    private GameWindow ToShop(string final, string request)
+    private GameWindow ToShop(string final, string request, Task<Layout> plan)
     {
-        var at = Plan();
         var game = session.Start("--seed", "7", "--window", $"{WindowW}x{WindowH}",
             "--time-scale", TimeScale.ToString(), "--screenshot", final, "--after-screen", "Menu", "--frames", "1", "--shot-request", request);
         game.WaitForLog("Showing screen Menu.");
+        var at = plan.GetAwaiter().GetResult();
         game.Tap(at.Play);
         game.WaitForLog("Chat board shown.");
         for (var i = 0; i < 4; i++) game.Tap(at.IntroChat);
@@ -77,12 +79,9 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
         return game;
     }
 
-    private static Layout? planned;
-
     /// <summary>Plays the same clicks headless and reads where each object is.</summary>
     private static Layout Plan()
     {
-        if (planned is not null) return planned;
         using var g = new GameDriver(seed: 7);
         g.RunUntilScreen("Menu");
         g.Step(2);
@@ -113,7 +112,7 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
         var content = g.Wardrobe().lists[(int)ClothingCategory.Hair]!.GetChild(0);
         var tile = content.Children.First(o => o.name == Item.ToString());
         var slot = Inset(OnWindow(g, tile), 0.3f);
-        return planned = new Layout(play, intro, chat, shopBtn, buy, close, hair, slot, buyArea, nextBuy);
+        return new Layout(play, intro, chat, shopBtn, buy, close, hair, slot, buyArea, nextBuy);
     }
 
     private static Spot Spot(GameDriver g, string name) => Spot(g, g.Get(name));
