@@ -16,7 +16,7 @@ namespace Atelier.Tests.Desktop;
 public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960;
-    private const string TimeScale = "16";
+    private const string TimeScale = "32";
     private readonly WindowSession session = new(output, "contest");
 
     private sealed record Spots(Spot Play, Spot Intro, Spot Chat, Spot Bags, Spot Bag, Spot FaceOff, Spot Claim);
