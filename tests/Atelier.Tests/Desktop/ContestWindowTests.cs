@@ -32,12 +32,7 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
         var request = Path.Combine(session.DataDir, "shot.request");
         var game = Start(shots["map"], request);
         var at = plan.GetAwaiter().GetResult();
-        game.Tap(at.Play);
-        game.WaitForLog("Chat board shown.");
-        for (var i = 0; i < 4; i++) game.Tap(at.Intro);
-        game.WaitForLog("Meeting chat shown.");
-        for (var i = 0; i < 4; i++) game.Tap(at.Chat);
-        game.WaitForLog("Dress-up shown.");
+        game.FirstLevelToDressUp(at.Play, at.Intro, at.Chat);
         game.Tap(at.Bags);
         game.Tap(at.Bag);
         game.RequestShot(request, shots["dressed"]);

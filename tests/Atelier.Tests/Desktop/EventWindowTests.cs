@@ -19,7 +19,7 @@ namespace Atelier.Tests.Desktop;
 public sealed class EventWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960;
-    private const double TimeScale = 16;
+    private const double TimeScale = 32;
     private readonly WindowSession session = new(output, "event");
 
     /// <summary>The window spots the test clicks, in order of use.</summary>

@@ -18,7 +18,7 @@ namespace Atelier.Tests.Desktop;
 /// </summary>
 public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
 {
-    private const int WindowW = 540, WindowH = 960, Item = 2, TimeScale = 16;
+    private const int WindowW = 540, WindowH = 960, Item = 2, TimeScale = 32;
     private static readonly Letterbox Box = Letterbox.Fit(WindowW, WindowH);
     private readonly WindowSession session = new(output, "shop");
 
@@ -68,12 +68,7 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : IDisposable
             "--time-scale", TimeScale.ToString(), "--screenshot", final, "--after-screen", "Menu", "--frames", "1", "--shot-request", request);
         game.WaitForLog("Showing screen Menu.");
         var at = plan.GetAwaiter().GetResult();
-        game.Tap(at.Play);
-        game.WaitForLog("Chat board shown.");
-        for (var i = 0; i < 4; i++) game.Tap(at.IntroChat);
-        game.WaitForLog("Meeting chat shown.");
-        for (var i = 0; i < 4; i++) game.Tap(at.Chat);
-        game.WaitForLog("Dress-up shown.");
+        game.FirstLevelToDressUp(at.Play, at.IntroChat, at.Chat);
         game.Tap(at.Shop);
         game.WaitForLog("Shop shown.");
         return game;

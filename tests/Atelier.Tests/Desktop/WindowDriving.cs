@@ -106,6 +106,18 @@ public sealed class GameWindow : IDisposable
         WaitForLog(tapped, before + 1);
     }
 
+    /// <summary>A new player's way from the menu into the first level's dress-up: play, the intro's
+    /// four lines, the meeting's four, until the wardrobe is shown.</summary>
+    public void FirstLevelToDressUp(Spot play, Spot intro, Spot chat)
+    {
+        Tap(play);
+        WaitForLog("Chat board shown.");
+        for (var i = 0; i < 4; i++) Tap(intro);
+        WaitForLog("Meeting chat shown.");
+        for (var i = 0; i < 4; i++) Tap(chat);
+        WaitForLog("Dress-up shown.");
+    }
+
     /// <summary>Clicks the window at a point.</summary>
     public void Click(Vector2 at) => Clicks.Click(Window, at);
 
