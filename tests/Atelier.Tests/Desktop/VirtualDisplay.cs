@@ -74,6 +74,7 @@ public sealed class VirtualDisplay : IDisposable
     }
 }
 
-/// <summary>Window tests that share one display; they run one after another, beside all other classes.</summary>
+/// <summary>Window tests that share one display run one after another, beside all other classes; a
+/// <see cref="WindowSession"/> gives a test a display of its own instead.</summary>
 [CollectionDefinition("desktop")]
 public sealed class DesktopCollection : ICollectionFixture<VirtualDisplay>;
