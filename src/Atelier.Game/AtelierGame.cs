@@ -12,6 +12,7 @@ public static class AtelierGame
     {
         // A new engine owns fresh shared state and becomes the current game of this thread of work.
         var engine = new Engine(services with { AdService = services.AdService ?? AdSetup.DefaultService(config, services.Log) });
+        Balance.AtStart(services.Store, services.Log);
         AdSetup.AttachViews(engine);
         ScreenCatalog.RegisterAll(engine.Scenes, config);
         engine.Scenes.LoadScene(config.SplashScreen);
