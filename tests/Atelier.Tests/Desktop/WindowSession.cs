@@ -59,12 +59,19 @@ public sealed class WindowSession : IDisposable
 
     public void Dispose()
     {
-        foreach (var g in games) g.Dispose();
-        // The game's own account of the run, for a look when a wait ran out.
-        var log = new FileInfo(Path.Combine(DataDir, "atelier.log"));
-        if (log is { Exists: true, LinkTarget: null }) output.WriteLine($"--- {log}\n{File.ReadAllText(log.FullName)}");
-        display.Dispose();
-        if (holdsShared) SharedDisplay.Release();
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        try
+        {
+            foreach (var g in games) g.Dispose();
+            // The game's own account of the run, for a look when a wait ran out.
+            var log = new FileInfo(Path.Combine(DataDir, "atelier.log"));
+            if (log is { Exists: true, LinkTarget: null }) output.WriteLine($"--- {log}\n{File.ReadAllText(log.FullName)}");
+        }
+        finally
+        {
+            // Whatever went wrong above, no display outlives its test.
+            display.Dispose();
+            if (holdsShared) SharedDisplay.Release();
+            try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        }
     }
 }
