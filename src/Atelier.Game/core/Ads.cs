@@ -17,7 +17,7 @@ namespace Atelier.Core;
 public sealed class Ads : Component
 {
     /// <summary>The registered ad manager; none until the first one is created.</summary>
-    public static Ads? ad;
+    public static Ads? ad { get => SharedState.Current.ad; set => SharedState.Current.ad = value; }
 
     public string InterstitialUnitID = "", RewardedUnitID = "", BannerUnitID = "";
 

@@ -8,7 +8,6 @@ using AdManager = Atelier.Core.Ads;
 
 namespace Atelier.Tests.Ads;
 
-[Collection("game")]
 public sealed class AdManagerTests
 {
     [Fact]
