@@ -53,7 +53,8 @@ public static class Suite
         new("STList"), new("STList", "EventsBtn"), new("Menu"), new("Menu", "SettingsBtn"), new("Menu", "AboutBtn"),
         // The story screens' chats open 2 s and 1 s after them.
         new("IntroSC", [CaseStep.Wait(2.5)], "IntroSC chat"),
-        new("VSMode1", [], "VSMode1 meeting"),
+        // The meeting's chat shows 1 s after the screen.
+        new("VSMode1", [CaseStep.Wait(1.5)], "VSMode1 meeting chat"),
         new("VSMode1", [.. Chats, CaseStep.Press("HairBtn")], "VSMode1 dress-up list"),
         // The boards show 6 s after the press and count for 5 s each pair.
         new("VSMode1", [.. Chats, CaseStep.Press("FaceOffBtn"), CaseStep.Wait(6.2)], "VSMode1 face-off count"),

@@ -17,6 +17,9 @@ public sealed partial class Controller
     public readonly Label?[] PointTexts = new Label?[8];
     public readonly int[] PointCounters = new int[8];
 
+    /// <summary>Each board's counts as text, made when its pair is shown, so counting frames build no string.</summary>
+    private readonly Dictionary<int, string>[] countTexts = [.. Enumerable.Range(0, 8).Select(_ => new Dictionary<int, string>())];
+
     private bool faceOffBegun;
 
     /// <summary>The face-off button. One face-off per level: a second press does nothing.</summary>
@@ -68,6 +71,8 @@ public sealed partial class Controller
         for (var pair = 0; pair < 4; pair++)
         {
             sounds?.PlayOneShot(faceoffsd);
+            CountTexts(2 * pair);
+            CountTexts(2 * pair + 1);
             PointBoards[2 * pair]?.SetActive(true);
             PointBoards[2 * pair + 1]?.SetActive(true);
             Log.Info($"Face-off boards {pair + 1} of 4 shown.");
@@ -91,12 +96,28 @@ public sealed partial class Controller
     {
         if (PointBoards[i] is not { IsAlive: true, activeSelf: true }) return;
         var target = BoardTarget(i);
-        var step = i >= 6 ? CountUpSteps.Total(target) : CountUpSteps.Part(target);
-        PointCounters[i] += step;
+        PointCounters[i] += CountStep(i, target);
         var shown = PointCounters[i] >= target ? target : PointCounters[i];
         // Written only when it changes: once a board reaches its target, its frames build no text.
-        if (PointTexts[i] is { } label && !Shows(label.text, shown)) SetText(label, shown.ToString(CultureInfo.InvariantCulture));
+        if (PointTexts[i] is { } label && !Shows(label.text, shown)) SetText(label, CountText(i, shown));
     }
+
+    private static int CountStep(int i, int target) => i >= 6 ? CountUpSteps.Total(target) : CountUpSteps.Part(target);
+
+    /// <summary>Every value board i will show from its counter on, as text.</summary>
+    private void CountTexts(int i)
+    {
+        var target = BoardTarget(i);
+        var step = CountStep(i, target);
+        var texts = countTexts[i];
+        texts.Clear();
+        for (var v = PointCounters[i] + step; v < target; v += step) texts[v] = Text(v);
+        texts[target] = Text(target);
+    }
+
+    private string CountText(int i, int value) => countTexts[i].TryGetValue(value, out var text) ? text : Text(value);
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>True when the text is the number in invariant digits, read without building a string.</summary>
     internal static bool Shows(string? text, int value)

@@ -6,7 +6,16 @@ public abstract class Wait
     private Wait() { }
 
     /// <summary>A number of seconds on the step's own timeline.</summary>
-    public static Wait Seconds(double seconds) => new SecondsWait(GameTime.ToTicks(Math.Max(0, seconds)));
+    public static Wait Seconds(double seconds)
+    {
+        var ticks = GameTime.ToTicks(Math.Max(0, seconds));
+        return ticks % TenthTicks == 0 && ticks / TenthTicks < Tenths.Length ? Tenths[ticks / TenthTicks] : new SecondsWait(ticks);
+    }
+
+    // The waits the game's timelines use (whole tenths of a second up to a minute), made once: a
+    // timeline running in steady frames allocates nothing. They hold no state, so games share them.
+    private const long TenthTicks = GameTime.TicksPerSecond / 10;
+    private static readonly SecondsWait[] Tenths = [.. Enumerable.Range(0, 601).Select(k => new SecondsWait(k * TenthTicks))];
 
     /// <summary>Until the timed-step phase of the next frame.</summary>
     public static readonly Wait NextFrame = new FrameWait();

@@ -29,12 +29,15 @@ public sealed class SteadyFrameTests
     }
 
     /// <summary>Screens that play: taps and waits (a number, in seconds) bring each to a state whose
-    /// frames run its per-frame code (the dressing of the layers, the walk, the boards counting).</summary>
+    /// frames run its per-frame code (the meeting chat, the dressing of the layers, the walk, the
+    /// boards counting and the timeline between the pairs).</summary>
     [Theory]
     [InlineData("IntroSC", "2.5")]
     [InlineData("VSModeWin", "1.5")]
+    [InlineData("VSMode1", "1.5")]
     [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 HairBtn")]
-    [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 FaceOffBtn 6.2")]
+    [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 FaceOffBtn 6.02")]
+    [InlineData("VSMode1", "chatbox chatbox chatbox chatbox 6 FaceOffBtn 9.5")]
     [InlineData("Event1", "HairBtn")]
     [InlineData("Event1", "nextBtn showBtn 5.2")]
     public void A_steady_frame_of_a_playing_screen_allocates_nothing(string screen, string steps)
