@@ -120,22 +120,41 @@ public static class Suite
         textures.DropAll();
         var (diskMs, worstDisk) = Open(loop, session, c);
         var (warmMs, worstWarm) = Open(loop, session, c);
-        var frames = new FrameStats(c.Frames);
-        Action step = () => loop.Step(Step);
-        var adLoads = AdLoads(session);
-        var allocated = GC.GetTotalAllocatedBytes(precise: true);
-        for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(step);
-        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)Math.Max(1, frames.Count);
-        adLoads = AdLoads(session) - adLoads;
+        var (frames, bytes, adWindows) = SteadyWindow(loop, session, c);
         var ops = new List<RayOp>(1024);
         var cpu = CpuSplit.MeasureRepeats(session.Engine, session.Renderer, ops, Repeats, c.Frames / Repeats, c.Screen);
         var (low, high) = cpu.ColdSpread;
-        Line(s, $"{c,-26} {firstMs,6:F1}{Goals.Missed(firstMs < Goals.FromDiskMs)}{diskMs,6:F1}{Goals.Missed(diskMs < Goals.FromDiskMs)}{warmMs,6:F1}{Goals.Missed(warmMs < Goals.FromMemoryMs)}{Math.Max(worst, Math.Max(worstDisk, worstWarm)),7:F1}    {frames.Summary()}   {cpu.Cold,5:F2}{Goals.Missed(cpu.Cold <= Goals.CpuRatio)}[{low:F2}-{high:F2}]  {cpu.Warm,5:F2}  {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)}{(adLoads > 0 ? $" ({adLoads} ad load(s) retried meanwhile)" : "")}");
+        Line(s, $"{c,-26} {firstMs,6:F1}{Goals.Missed(firstMs < Goals.FromDiskMs)}{diskMs,6:F1}{Goals.Missed(diskMs < Goals.FromDiskMs)}{warmMs,6:F1}{Goals.Missed(warmMs < Goals.FromMemoryMs)}{Math.Max(worst, Math.Max(worstDisk, worstWarm)),7:F1}    {frames.Summary()}   {cpu.Cold,5:F2}{Goals.Missed(cpu.Cold <= Goals.CpuRatio)}[{low:F2}-{high:F2}]  {cpu.Warm,5:F2}  {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)}{AdNote(adWindows)}");
     }
 
-    /// <summary>Ad loads asked of the house service so far: a failed one is retried now and then, and its
-    /// bytes count with the frames it falls among.</summary>
-    private static int AdLoads(GameSession session) => (session.Engine.AdService as LocalAdService)?.Requests.Count ?? 0;
+    /// <summary>The steady frames, their times and the bytes they allocated on all threads. The house
+    /// ads never fill here, so a rewarded load is retried now and then (about once a minute once its
+    /// wait has grown): a window in which the ad service did anything is named and measured again, up
+    /// to <see cref="AdWindows"/> times, so that the figure is the screen's own.</summary>
+    private static (FrameStats Frames, double Bytes, List<double> AdWindows) SteadyWindow(FrameLoop loop, GameSession session, Case c)
+    {
+        Action step = () => loop.Step(Step);
+        var adWindows = new List<double>();
+        while (true)
+        {
+            var frames = new FrameStats(c.Frames);
+            var ads = AdActivity(session);
+            // Work the ad service handed over just before is handled in these frames, not in the window.
+            for (var i = 0; i < AdLeadIn; i++) loop.Step(Step);
+            var allocated = GC.GetTotalAllocatedBytes(precise: true);
+            for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(step);
+            var bytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)Math.Max(1, frames.Count);
+            if (AdActivity(session) == ads || adWindows.Count == AdWindows || !Shown(loop, c)) return (frames, bytes, adWindows);
+            adWindows.Add(bytes);
+        }
+    }
+
+    private const int AdLeadIn = 10, AdWindows = 3;
+
+    private static int AdActivity(GameSession session) => (session.Engine.AdService as LocalAdService)?.Activity ?? 0;
+
+    private static string AdNote(List<double> windows) => windows.Count == 0 ? ""
+        : F($" (measured again: {windows.Count} earlier window(s) held an ad load retried, {string.Join(", ", windows.Select(b => b.ToString("F1", CultureInfo.InvariantCulture)))} B/frame)");
 
     private static bool Shown(FrameLoop loop, Case c) => loop.DrawnScreen == c.Screen;
 
@@ -306,5 +325,7 @@ public static class Suite
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private static void Line(StringBuilder s, FormattableString text) => s.AppendLine(text.ToString(CultureInfo.InvariantCulture));
+    private static void Line(StringBuilder s, FormattableString text) => s.AppendLine(F(text));
+
+    private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

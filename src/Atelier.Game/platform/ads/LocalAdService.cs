@@ -38,6 +38,15 @@ public sealed class LocalAdService : IAdService, IDisposable
     public IReadOnlyList<AdLoadRecord> Requests { get { lock (requests) return requests.ToArray(); } }
     public IReadOnlyList<AdNotice> Notices { get { lock (notices) return notices.ToArray(); } }
 
+    /// <summary>Loads asked for and notifications sent so far, counted without copying the records.</summary>
+    public int Activity
+    {
+        get
+        {
+            lock (requests) lock (notices) return requests.Count + notices.Count;
+        }
+    }
+
     public void Initialize(Action<AdInitStatus> onComplete) => OnServiceThread(() =>
     {
         Notice(AdNoticeKind.Initialized, null);
