@@ -6,9 +6,9 @@ namespace Atelier.Platform;
 public sealed class Camera : Component
 {
     /// <summary>Half the view height in world units.</summary>
-    public float orthographicSize { get; set; } = 5f;
+    public float orthographicSize { get; set => SetShown(ref field, value); } = 5f;
 
-    public Rgba background { get; set; } = new(255, 246, 240);
+    public Rgba background { get; set => SetShown(ref field, value); } = new(255, 246, 240);
 
     public float UnitsPerPixel => orthographicSize * 2f / Pointer.ReferenceHeight;
 
@@ -37,5 +37,5 @@ public sealed class Camera : Component
 public sealed class Canvas : Component
 {
     /// <summary>Canvases with a higher order draw later (on top) and take taps first.</summary>
-    public int sortOrder { get; set; }
+    public int sortOrder { get; set => SetShown(ref field, value); }
 }

@@ -28,6 +28,15 @@ public abstract class Component
 
     protected Component() => Steps = ComponentStepsOf.Get(GetType());
 
+    /// <summary>Sets a property that the drawn picture shows: a change makes the next frame place its
+    /// visuals again; an equal value (kept as given) leaves the last frame's draw list standing.</summary>
+    protected void SetShown<T>(ref T slot, T value)
+    {
+        var same = EqualityComparer<T>.Default.Equals(slot, value);
+        slot = value;
+        if (!same) gameObject?.Engine.PictureChanged();
+    }
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }

@@ -123,14 +123,14 @@ public sealed class ToggleGroup : Component
 /// </summary>
 public sealed class ScrollArea : Component
 {
-    public GameObject? content { get; set; }
+    public GameObject? content { get; set => SetShown(ref field, value); }
 
     /// <summary>Height of the content in its own units; scrolling stops at its ends.</summary>
     public float contentHeight { get; set; }
 
     /// <summary>The content's items (its direct children) draw within their own rectangles, so an
     /// item wholly outside the viewport is skipped, with everything on it, before it is placed.</summary>
-    public bool cullItems { get; set; }
+    public bool cullItems { get; set => SetShown(ref field, value); }
 
     /// <summary>0 at the top, growing as the content moves up.</summary>
     public float offset { get; private set; }

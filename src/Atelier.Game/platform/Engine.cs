@@ -40,7 +40,7 @@ public sealed class Engine
     /// gather the other.</summary>
     private readonly ShownSet[] shownSets = [new(), new()];
     private ShownSet shown;
-    private int treeVersion;
+    private int treeVersion, pictureVersion;
     private (int Version, Scene? Scene, Camera? Camera) cameraSeen = (-1, null, null);
 
     /// <summary>The placement's lists, kept between frames so that placing allocates nothing.</summary>
@@ -131,6 +131,17 @@ public sealed class Engine
     /// <summary>Called by every change that may show, hide, add, remove or reorder objects or
     /// components: the next step or find gathers the shown tree again.</summary>
     internal void TreeChanged() => treeVersion++;
+
+    /// <summary>Called by every change to what a shown visual draws (a transform, a picture, a text, a
+    /// colour, the camera): the next frame places the visuals again. Without one, and with the tree as
+    /// it was, the last frame's draw list stands as it is.</summary>
+    internal void PictureChanged() => pictureVersion++;
+
+    /// <summary>What the draw list <see cref="DrawListBuilder"/> made last was made from.</summary>
+    internal (DrawList? List, int Tree, int Picture, Camera? Camera, GameObject? Pressed) Drawn;
+
+    /// <summary>The state a draw list is made from now.</summary>
+    internal (int Tree, int Picture) PictureState => (treeVersion, pictureVersion);
 
     /// <summary>The shown tree as it is now, gathered again only if it changed since.</summary>
     private ShownSet Shown()

@@ -6,24 +6,24 @@ namespace Atelier.Platform;
 /// taps to whatever lies beneath it.</summary>
 public abstract class Graphic : Component
 {
-    public Rgba color { get; set; } = Rgba.White;
+    public Rgba color { get; set => SetShown(ref field, value); } = Rgba.White;
     public bool raycastTarget { get; set; } = true;
 }
 
 /// <summary>An interface picture stretched over its object's rectangle.</summary>
 public sealed class Image : Graphic
 {
-    public Sprite? sprite { get; set; }
+    public Sprite? sprite { get; set => SetShown(ref field, value); }
 }
 
 /// <summary>A world sprite drawn at its natural size times the object's scale.</summary>
 public sealed class SpriteRenderer : Component
 {
-    public Sprite? sprite { get; set; }
-    public Rgba color { get; set; } = Rgba.White;
+    public Sprite? sprite { get; set => SetShown(ref field, value); }
+    public Rgba color { get; set => SetShown(ref field, value); } = Rgba.White;
 
     /// <summary>World sprites draw in ascending order, ties in hierarchy order.</summary>
-    public int sortingOrder { get; set; }
+    public int sortingOrder { get; set => SetShown(ref field, value); }
 
     public Vector2 WorldSize => sprite is null ? Vector2.Zero : sprite.WorldSize * Abs(transform.lossyScale);
 
@@ -37,14 +37,14 @@ public sealed class Label : Graphic
 {
     public Label() => raycastTarget = false;
 
-    public string text { get; set; } = "";
+    public string text { get; set => SetShown(ref field, value); } = "";
 
     /// <summary>Font size in reference pixels.</summary>
-    public float fontSize { get; set; } = 40f;
+    public float fontSize { get; set => SetShown(ref field, value); } = 40f;
 
-    public bool bold { get; set; }
-    public TextAlign align { get; set; } = TextAlign.Center;
+    public bool bold { get; set => SetShown(ref field, value); }
+    public TextAlign align { get; set => SetShown(ref field, value); } = TextAlign.Center;
 
     /// <summary>Wrap onto further lines when wider than the rectangle; numbers never wrap.</summary>
-    public bool wrap { get; set; }
+    public bool wrap { get; set => SetShown(ref field, value); }
 }

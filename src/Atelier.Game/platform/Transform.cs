@@ -39,12 +39,22 @@ public sealed class Transform
         {
             if (BitConverter.SingleToInt32Bits(localRot) == BitConverter.SingleToInt32Bits(value)) return;
             localRot = value;
+            owner.Engine.PictureChanged();
             Moved();
         }
     }
 
     /// <summary>Width and height of the object's rectangle in its own (unscaled) units.</summary>
-    public Vector2 size { get; set; }
+    public Vector2 size
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            owner.Engine.PictureChanged();
+        }
+    }
 
     public Transform? parent => owner.Parent?.transform;
     public GameObject gameObject => owner;
@@ -101,6 +111,7 @@ public sealed class Transform
     {
         if (Same(field, value)) return;
         field = value;
+        owner.Engine.PictureChanged();
         Moved();
     }
 
