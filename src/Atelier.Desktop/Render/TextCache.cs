@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Atelier.Desktop.Render;
 
 /// <summary>One laid-out line: its glyphs ready for Raylib and its width at the font's size.</summary>
@@ -23,17 +25,34 @@ public sealed class TextCache
 
     private readonly record struct Key(string Text, SizedFont Font, int Width, bool Wrap);
 
+    /// <summary>The same key, its text told by the string object rather than its characters.</summary>
+    private sealed class SameText : IEqualityComparer<Key>
+    {
+        public static readonly SameText Instance = new();
+        public bool Equals(Key a, Key b) => ReferenceEquals(a.Text, b.Text) && a.Font == b.Font && a.Width == b.Width && a.Wrap == b.Wrap;
+        public int GetHashCode(Key k) => HashCode.Combine(RuntimeHelpers.GetHashCode(k.Text), k.Font, k.Width, k.Wrap);
+    }
+
     private readonly Dictionary<Key, TextLayout> layouts = new();
+
+    // A label's text is usually the same string from frame to frame: found by the string object first,
+    // its characters are not read again every frame.
+    private readonly Dictionary<Key, TextLayout> byObject = new(SameText.Instance);
 
     public int Count => layouts.Count;
 
     public TextLayout Get(string text, SizedFont font, int width, bool wrap)
     {
         var key = new Key(text, font, wrap ? width : 0, wrap);
-        if (layouts.TryGetValue(key, out var layout)) return layout;
-        if (layouts.Count >= MaxEntries) layouts.Clear();
-        layout = Make(text, font, width, wrap);
-        layouts[key] = layout;
+        if (byObject.TryGetValue(key, out var layout)) return layout;
+        if (byObject.Count >= MaxEntries) byObject.Clear();
+        if (!layouts.TryGetValue(key, out layout))
+        {
+            if (layouts.Count >= MaxEntries) layouts.Clear();
+            layout = Make(text, font, width, wrap);
+            layouts[key] = layout;
+        }
+        byObject[key] = layout;
         return layout;
     }
 
@@ -41,6 +60,7 @@ public sealed class TextCache
     public void Forget(SizedFont font)
     {
         foreach (var key in layouts.Keys.Where(k => k.Font == font).ToList()) layouts.Remove(key);
+        foreach (var key in byObject.Keys.Where(k => k.Font == font).ToList()) byObject.Remove(key);
     }
 
     private static TextLayout Make(string text, SizedFont font, int width, bool wrap)
