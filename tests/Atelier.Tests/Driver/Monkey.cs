@@ -1,52 +1,55 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
+using Atelier.Contests;
 using Atelier.Core;
+using Atelier.Events;
 using Atelier.Platform;
 using Atelier.Platform.Ads;
-using Atelier.Platform.Storage;
+using Atelier.Shopping;
 
 namespace Atelier.Tests.Driver;
 
 /// <summary>
-/// Plays the real game headless at random from a seed: taps on the controls it shows (now and then on
-/// empty space), drags, frames of random length, waits, and now and then a restart from the saved
-/// file (a new game over the same data folder). It knows no screen: it picks among what is shown, so
-/// every screen the game can reach is reached without changing it. After every action it checks that
-/// nothing failed, that balances never go negative, that the stored lists only grow, that the file on
-/// disk holds what the game stored, and after a restart that the game came back with what was saved.
+/// Plays the real game headless at random from a seed: taps on the controls it shows on screen (more
+/// often on those it has not tapped yet; now and then on empty space), drags, frames of random
+/// length, waits, and now and then a restart from the saved folder: a kill at any moment, a kill in
+/// the middle of a save, or a new player's folder at random progress. For a while the disk may be
+/// full, or reads may fail. It knows no screen beyond what a player sees: which button it tapped, the
+/// result board's word, the score shown, and in a contest wardrobe which garment scores best.
+/// After every action it checks that nothing failed, balances stay non-negative, unlock lists only
+/// grow, every change of the stored money is explained by exactly one event it saw, the folder holds
+/// what the player was told is saved and no unfinished file; after a restart, that the game came
+/// back with the last finished save (or the one a crash let finish).
 /// </summary>
 public sealed class Monkey : IDisposable
 {
-    /// <summary>Screens the game may ask for before they are built; a stand-in takes such a load, and
-    /// the monkey restarts from it, as it is a dead end.</summary>
-    private static readonly string[] MaybeMissing =
-        ["IntroSC", "VSModeWin", "Shop", .. Enumerable.Range(1, 35).Select(n => "VSMode" + n), .. Enumerable.Range(1, 30).Select(n => "Event" + n)];
-
-    private const string StandInMark = "MonkeyStandIn";
-
-    private static readonly string[] GrowingLists =
-        [StoredKeys.LevelsUnlocked, StoredKeys.EventsUnlocked, .. ClothingCategories.All.Select(c => c.BoughtKey())];
+    private static readonly string[] GrowingLists = [StoredKeys.LevelsUnlocked, StoredKeys.EventsUnlocked];
 
     private readonly Random rng;
-    private readonly string folder = Directory.CreateTempSubdirectory("atelier-monkey-").FullName;
+    private readonly MonkeyDisk disk = new();
+    private readonly MonkeyOdds odds;
     private readonly List<string> faults = new();
     private readonly HashSet<string> faultKinds = new(StringComparer.Ordinal);
-    private readonly HashSet<string> screens = new(StringComparer.Ordinal), controlsTapped = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> screenLoads = new(StringComparer.Ordinal), controlsTapped = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int[]> lists = new(StringComparer.Ordinal);
-    /// <summary>The lowest balances allowed: zero, as no start holds a negative balance.</summary>
-    private readonly (int Coin, int Gem) floor = (0, 0);
+    private readonly List<LogEntry> storeLogged = new();
+    private readonly List<MoneyEvent> seen = new();
     private ManualAdScheduler ads = new();
     private LocalAdService? adService;
     private GameDriver game;
-    private readonly List<LogEntry> storeLogged = new();
-    private int errorsSeen, storeErrorsSeen, restarts;
+    private Purse purse;
+    private int errorsSeen, storeErrorsSeen, loadsSeen, restarts, crashRestarts, diskFaults, winCountedAt = -1;
 
-    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh)
+    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null)
     {
         Seed = seed;
         rng = new Random(seed);
-        if (start != MonkeyStart.Fresh) Craft(start);
+        this.odds = odds ?? MonkeyOdds.Default;
+        disk.Crashing = () => game!.Halted = true;
+        if (start != MonkeyStart.Fresh) disk.Replace(MonkeyStarts.Craft(rng, start));
         game = Boot();
+        purse = Purse.Of(game.Store.Snapshot());
     }
 
     public int Seed { get; }
@@ -60,25 +63,13 @@ public sealed class Monkey : IDisposable
         var done = 0;
         for (; done < actions && faults.Count < 20; done++)
         {
+            seen.Clear();
+            var injected = disk.Injected;
             var what = Act();
-            Check(what);
+            if (disk.Crashed) what = Restart($"a kill during a save, at {disk.Cut!.Value.Step}, after {what}");
+            Check(what, faultsInjected: disk.Injected != injected);
         }
-        return new MonkeyReport(Seed, done, restarts, screens, controlsTapped.Count, clock.Elapsed, faults);
-    }
-
-    /// <summary>Saved progress to start from: some levels and events open, for Rich balances near the limit.</summary>
-    private void Craft(MonkeyStart start)
-    {
-        var log = new GameLog();
-        var store = new SettingsStore(new DurableStoreFile(folder, log), log);
-        StoredIntArray.WriteIntArray(store, StoredKeys.LevelsUnlocked, [.. Enumerable.Range(1, rng.Next(1, 36))]);
-        StoredIntArray.WriteIntArray(store, StoredKeys.EventsUnlocked, [.. Enumerable.Range(1, rng.Next(1, 31))]);
-        if (start == MonkeyStart.Rich)
-        {
-            store.SetInt(StoredKeys.Coin, int.MaxValue - rng.Next(0, 600000));
-            store.SetInt(StoredKeys.Gem, int.MaxValue - rng.Next(0, 40));
-        }
-        store.Save();
+        return new MonkeyReport(Seed, done, restarts, crashRestarts, diskFaults, screenLoads, controlsTapped.Count, clock.Elapsed, faults);
     }
 
     private GameDriver Boot()
@@ -87,12 +78,10 @@ public sealed class Monkey : IDisposable
         adService = new LocalAdService(ads, AdFills.Always, TimeSpan.FromSeconds(new GameConfig().AdLoadDelay));
         var storeLog = new GameLog();
         storeLog.AddSink(e => storeLogged.Add(e));
-        var g = new GameDriver(seed: rng.Next(), storeFile: new DurableStoreFile(folder, storeLog), adService: adService, register: scenes =>
-        {
-            foreach (var name in MaybeMissing)
-                if (!scenes.IsRegistered(name)) scenes.Register(name, s => s.CreateObject(StandInMark));
-        });
-        errorsSeen = 0;
+        var g = new GameDriver(seed: rng.Next(), storeFile: disk.Open(storeLog), adService: adService);
+        errorsSeen = loadsSeen = 0;
+        winCountedAt = -1;
+        g.AfterFrame = NoteWin;
         return g;
     }
 
@@ -100,43 +89,156 @@ public sealed class Monkey : IDisposable
     {
         game.Frame = rng.NextDouble() < 0.7 ? GameDriver.DefaultFrame : 0.001 + rng.NextDouble() * 0.099;
         if (game.App.QuitRequested) return Restart("the game quit");
-        if (game.IsShown(StandInMark) && rng.NextDouble() < 0.5) return Restart("a screen not built yet");
+        if (rng.NextDouble() < odds.CrashInSave) disk.CrashAt((SaveStep)rng.Next(Enum.GetValues<SaveStep>().Length), rng.NextDouble());
+        if (rng.NextDouble() < odds.DiskFull)
+        {
+            diskFaults++;
+            disk.FillFor(1 + rng.Next(4));
+        }
         var roll = rng.NextDouble();
-        if (roll < 0.01) return Restart("at random");
+        if (roll < 0.005) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : Restart("a kill at random");
+        if (roll < 0.15 && DressToWin() is { } dressed) return dressed;
         if (roll < 0.60) return TapControl();
-        if (roll < 0.68) return TapAnywhere();
-        if (roll < 0.78) return Drag();
+        if (roll < 0.66) return TapAnywhere();
+        if (roll < 0.80) return Drag();
         if (roll < 0.85) return Scroll();
         return Wait();
     }
 
+    /// <summary>A control that is shown: more often one not tapped yet, so the whole game is reached,
+    /// not only its first screens. One the player cannot see yet (scrolled away) is scrolled to.</summary>
     private string TapControl()
     {
         var controls = game.Engine.ShownObjects()
             .Where(o => o.Components.Any(c => c is ITapTarget { Interactable: true }))
             .ToList();
         if (controls.Count == 0) return Wait();
-        var o = controls[rng.Next(controls.Count)];
-        controlsTapped.Add($"{game.Screen}/{o.Parent?.name}/{o.name}");
-        game.TapAt(game.Engine.Input.ScreenCentre(o));
+        var fresh = controls.Where(o => !controlsTapped.ContainsKey(Key(o))).ToList();
+        if (fresh.Count > 0 && rng.NextDouble() < 0.6)
+        {
+            var o = fresh[rng.Next(fresh.Count)];
+            return CanHit(o) ? Tap(o) : ScrollTowards(o);
+        }
+        for (var tries = 0; tries < 5; tries++)
+        {
+            var o = controls[rng.Next(controls.Count)];
+            if (CanHit(o)) return Tap(o);
+        }
+        return Wait();
+    }
+
+    /// <summary>Whether a tap on the control's centre reaches it: on screen, not scrolled out of its
+    /// list, not under another picture.</summary>
+    private bool CanHit(GameObject o)
+    {
+        var at = game.Engine.Input.ScreenCentre(o);
+        if (at.X is < 0 or > Pointer.ReferenceWidth || at.Y is < 0 or > Pointer.ReferenceHeight) return false;
+        return game.Engine.Input.HitTest(at).Target is Component { gameObject: var hit } && hit == o;
+    }
+
+    /// <summary>A swipe that brings the control nearer the middle of the screen.</summary>
+    private string ScrollTowards(GameObject o)
+    {
+        var dy = game.Engine.Input.ScreenCentre(o).Y - Pointer.ReferenceHeight / 2;
+        // Always long enough to be a swipe, never a tap.
+        var length = Math.Max(3 * InputRouter.DragThreshold, Math.Min(Math.Abs(dy), Pointer.ReferenceHeight * 0.6f) * (0.5f + rng.NextSingle() / 2));
+        var start = new Vector2(Pointer.ReferenceWidth * (0.3f + 0.4f * rng.NextSingle()), Pointer.ReferenceHeight / 2 + Math.Sign(dy) * length / 2);
+        game.Drag(start, start with { Y = start.Y - Math.Sign(dy) * length }, steps: 4 + rng.Next(8), holdFrames: rng.Next(4));
+        RunSome(0.5);
+        return $"swipe towards {o.name} on {game.Screen}";
+    }
+
+    private string Tap(GameObject o)
+    {
+        var key = Key(o);
+        controlsTapped[key] = controlsTapped.GetValueOrDefault(key) + 1;
+        TapAt(game.Engine.Input.ScreenCentre(o));
         RunSome(0.6);
         return $"tap {o.name} on {game.Screen}";
+    }
+
+    /// <summary>Taps a point, noting what the tap pays or costs by the control it lands on (which may
+    /// lie over the one aimed at).</summary>
+    private void TapAt(Vector2 at)
+    {
+        Expect(at);
+        game.TapAt(at);
+    }
+
+    private void Expect(Vector2 at)
+    {
+        if (game.Engine.Input.HitTest(at).Target is Component { gameObject: var hit } && MoneyEventOf(hit, game.Store.Snapshot()) is { } e)
+            seen.Add(e);
+    }
+    private string Key(GameObject o) => $"{game.Screen}/{o.Parent?.name}/{o.name}";
+
+    /// <summary>What a tap on this control pays or costs, as the player sees it: a buy button, an exchange, a claim.</summary>
+    private MoneyEvent? MoneyEventOf(GameObject o, IReadOnlyDictionary<string, StoredValue> stored)
+    {
+        if (o.GetComponent<BuyButton>() is { } buy && ItemNumber.TryParse(o.Parent?.name, out var item))
+            return MoneyEvent.Purchase(buy.Category, item);
+        if (GemExchange.All.FirstOrDefault(x => o.name == $"Exchange{x.Gems}Btn") is { } offer)
+            return MoneyEvent.Exchange(offer);
+        if (o.name == Controller.ClaimButton && EventNumber(game.Screen) is { } n && ShownEventScore() is { } score)
+        {
+            int? last = stored.TryGetValue(StoredKeys.EventScore(n), out var v) ? v.Int : null;
+            return MoneyEvent.Claim(n, score, last);
+        }
+        return null;
+    }
+
+    private int? ShownEventScore()
+    {
+        var girl = game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<EventGirl>().FirstOrDefault();
+        var text = girl?.scoreText?.text;
+        return text is not null && text.StartsWith(EventGirl.ScoreCaption, StringComparison.Ordinal)
+            && int.TryParse(text[EventGirl.ScoreCaption.Length..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : null;
+    }
+
+    private static int? EventNumber(string screen) =>
+        screen.StartsWith("Event", StringComparison.Ordinal) && int.TryParse(screen[5..], out var n) ? n : null;
+
+    /// <summary>In an open contest wardrobe list, wears the garment that scores most, as a player out
+    /// to win would; null when no list is open or the best is on already.</summary>
+    private string? DressToWin()
+    {
+        var wardrobe = game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<VSGirl>().FirstOrDefault();
+        if (wardrobe is null) return null;
+        foreach (var c in ClothingCategories.All)
+        {
+            if (wardrobe.lists[(int)c] is not { activeInHierarchy: true }) continue;
+            var best = wardrobe.toggles[(int)c]
+                .Where(t => t.gameObject.activeInHierarchy && t.interactable)
+                .MaxBy(t => ItemNumber.TryParse(t.gameObject.name, out var i) && ContestPoints.Row(c, i) is { } p ? (long)p.Style + p.Person + p.Combine : 0);
+            if (best is null || best.isOn) return null;
+            return "dress to win: " + (CanHit(best.gameObject) ? Tap(best.gameObject) : ScrollTowards(best.gameObject));
+        }
+        return null;
     }
 
     private string TapAnywhere()
     {
         var at = RandomPoint();
-        game.TapAt(at);
+        TapAt(at);
         RunSome(0.3);
         return $"tap at {at} on {game.Screen}";
     }
 
+    /// <summary>Mostly a long swipe up or down, keeping one way for a while as a player scrolling to a
+    /// place does; else between two random points. A short one may tap what it starts on.</summary>
     private string Drag()
     {
-        var (from, to) = (RandomPoint(), RandomPoint());
+        if (rng.NextDouble() < 0.1) swipeUp = !swipeUp;
+        var from = RandomPoint();
+        var to = rng.NextDouble() < 0.7
+            ? new Vector2(from.X, Math.Clamp(from.Y + (swipeUp ? -1 : 1) * rng.NextSingle() * Pointer.ReferenceHeight, 0, Pointer.ReferenceHeight))
+            : RandomPoint();
+        if (Vector2.Distance(from, to) <= InputRouter.DragThreshold) Expect(from);
         game.Drag(from, to, steps: 1 + rng.Next(15), holdFrames: rng.Next(4));
         return $"drag {from} to {to} on {game.Screen}";
     }
+
+    private bool swipeUp;
 
     private string Scroll()
     {
@@ -156,40 +258,89 @@ public sealed class Monkey : IDisposable
 
     private Vector2 RandomPoint() => new(rng.NextSingle() * Pointer.ReferenceWidth, rng.NextSingle() * Pointer.ReferenceHeight);
 
+    /// <summary>A new player's folder at random progress; the old one is gone, and with it its book.</summary>
+    private string NewPlayer()
+    {
+        Stop();
+        disk.Replace(MonkeyStarts.Craft(rng, (MonkeyStart)rng.Next(Enum.GetValues<MonkeyStart>().Length)));
+        storeErrorsSeen = storeLogged.Count;
+        lists.Clear();
+        game = Boot();
+        purse = Purse.Of(game.Store.Snapshot());
+        return "a new player at random progress";
+    }
+
+    /// <summary>No shutdown: the game is dropped where it stands (the game does nothing at exit), and a
+    /// new one starts on the folder, now and then with its reads failing for a while.</summary>
     private string Restart(string why)
     {
-        var saved = OnDisk();
-        game.Dispose();
-        adService?.Dispose();
+        var crashed = disk.Crashed;
+        Stop();
+        disk.ThawCrash();
+        if (rng.NextDouble() < odds.ReadErrorAtStart)
+        {
+            diskFaults++;
+            disk.FailReadsFor(1 + rng.Next(2));
+        }
+        var acked = disk.LastAcked;
+        // What the dropped run logged is gone with it (a crash's own failure among it).
+        storeErrorsSeen = storeLogged.Count;
+        lists.Clear();
         game = Boot();
         restarts++;
+        if (crashed) crashRestarts++;
         var loaded = game.Store.Snapshot();
-        if (!Same(saved, loaded, out var diff)) Fault($"restart ({why})", $"the game came back with other values than were saved: {diff}");
+        var onDisk = disk.Look();
+        if (!Same(acked, onDisk, out var lost)) Fault($"restart ({why})", $"the folder lost what was saved: {lost}");
+        else if (!disk.SavesOff && !Same(acked, loaded, out var diff)) Fault($"restart ({why})", $"the game came back with other values than were saved: {diff}");
+        purse = Purse.Of(loaded);
         return $"restart ({why})";
     }
 
-    private void Check(string what)
+    private void Stop()
     {
-        screens.Add(game.Screen);
-        var logged = game.Logged.ToArray();
-        foreach (var e in logged.Skip(errorsSeen).Where(e => e.Level == LogLevel.Error)) Fault(what, $"error logged: {FirstLine(e.Message)}");
-        errorsSeen = logged.Length;
-        foreach (var e in storeLogged.Skip(storeErrorsSeen).Where(e => e.Level is LogLevel.Error or LogLevel.Warning)) Fault(what, $"save file: {FirstLine(e.Message)}");
-        storeErrorsSeen = storeLogged.Count;
-        CheckBalances(what);
-        CheckLists(what);
-        if (!Same(game.Store.Snapshot(), OnDisk(), out var diff)) Fault(what, $"stored but not saved: {diff}");
+        game.Dispose();
+        adService?.Dispose();
     }
 
-    private void CheckBalances(string what)
+    private void Check(string what, bool faultsInjected)
     {
-        var store = game.Store;
-        foreach (var (name, held, stored, min) in new[]
-                 {
-                     ("coin", Controller.coin, store.GetInt(StoredKeys.Coin), floor.Coin),
-                     ("gem", Controller.gem, store.GetInt(StoredKeys.Gem), floor.Gem),
-                 })
-            if (held < min || stored < min) Fault(what, $"{name} went negative (held {held}, stored {stored})");
+        CountLoads();
+        var logged = game.Logged.ToArray();
+        if (!faultsInjected)
+        {
+            foreach (var e in logged.Skip(errorsSeen).Where(e => e.Level == LogLevel.Error)) Fault(what, $"error logged: {FirstLine(e.Message)}");
+            foreach (var e in storeLogged.Skip(storeErrorsSeen).Where(e => e.Level is LogLevel.Error or LogLevel.Warning)) Fault(what, $"save file: {FirstLine(e.Message)}");
+        }
+        errorsSeen = logged.Length;
+        storeErrorsSeen = storeLogged.Count;
+        CheckMoney(what);
+        CheckLists(what);
+        CheckFolder(what);
+    }
+
+    private void CountLoads()
+    {
+        var loads = game.Loads;
+        for (; loadsSeen < loads.Count; loadsSeen++) screenLoads[loads[loadsSeen]] = screenLoads.GetValueOrDefault(loads[loadsSeen]) + 1;
+    }
+
+    /// <summary>After every frame: the result board says "YOU WIN" (once per opening of the level).</summary>
+    private void NoteWin()
+    {
+        if (Controller.instance is not { } c || c.ResultBd is not { activeInHierarchy: true } || c.resultText?.text != Controller.WinLine) return;
+        if (winCountedAt == game.Loads.Count || !game.Screen.StartsWith(ContestLevels.ScreenPrefix, StringComparison.Ordinal)) return;
+        winCountedAt = game.Loads.Count;
+        seen.Add(MoneyEvent.Win(int.TryParse(game.Screen[ContestLevels.ScreenPrefix.Length..], out var n) ? n : 0));
+    }
+
+    private void CheckMoney(string what)
+    {
+        var now = Purse.Of(game.Store.Snapshot());
+        if (now.Coin < 0 || now.Gem < 0 || Controller.coin < 0 || Controller.gem < 0)
+            Fault(what, $"a balance went negative (stored {now.Coin} coins, {now.Gem} gems; held {Controller.coin}, {Controller.gem})");
+        if (MoneyBook.Explain(purse, now, seen) is { } wrong) Fault(what, wrong);
+        purse = now;
     }
 
     private void CheckLists(string what)
@@ -204,15 +355,24 @@ public sealed class Monkey : IDisposable
         }
     }
 
+    /// <summary>The folder holds what the game holds, or while saves fail or are off, the last finished save.</summary>
+    private void CheckFolder(string what)
+    {
+        var onDisk = disk.Look();
+        if (disk.SavesOff || disk.LastSaveFailed)
+        {
+            if (!Same(disk.LastAcked, onDisk, out var lost)) Fault(what, $"the folder lost what was saved: {lost}");
+        }
+        else if (!Same(game.Store.Snapshot(), onDisk, out var diff)) Fault(what, $"stored but not saved: {diff}");
+        if (disk.Temporaries().FirstOrDefault() is { } temp) Fault(what, $"an unfinished file is left in the folder: {temp}");
+    }
+
     /// <summary>Notes a fault the first time it shows (a negative balance stays negative for many actions).</summary>
     private void Fault(string what, string fault)
     {
-        var kind = System.Text.RegularExpressions.Regex.Replace(fault, @"-?\d+", "#");
+        var kind = System.Text.RegularExpressions.Regex.Replace(fault, @"[0-9a-f]{32}|-?\d+", "#");
         if (faultKinds.Add(kind)) faults.Add($"after {what}: {fault}");
     }
-
-    /// <summary>What the data folder holds now, read as a fresh start would read it.</summary>
-    private IReadOnlyDictionary<string, StoredValue> OnDisk() => new DurableStoreFile(folder, new GameLog()).Load();
 
     private static bool Same(IReadOnlyDictionary<string, StoredValue> a, IReadOnlyDictionary<string, StoredValue> b, out string diff)
     {
@@ -239,8 +399,7 @@ public sealed class Monkey : IDisposable
 
     public void Dispose()
     {
-        game.Dispose();
-        adService?.Dispose();
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        Stop();
+        disk.Dispose();
     }
 }
