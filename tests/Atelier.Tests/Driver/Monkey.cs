@@ -31,7 +31,8 @@ public sealed class Monkey : IDisposable
     private readonly MonkeyOdds odds;
     private readonly List<string> faults = new();
     private readonly HashSet<string> faultKinds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> screenLoads = new(StringComparer.Ordinal), controlsTapped = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> screenLoads = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> controlsTapped;
     private readonly Dictionary<string, int[]> lists = new(StringComparer.Ordinal);
     private readonly List<LogEntry> storeLogged = new();
     private readonly List<MoneyEvent> seen = new();
@@ -41,8 +42,10 @@ public sealed class Monkey : IDisposable
     private Purse purse;
     private int errorsSeen, storeErrorsSeen, loadsSeen, restarts, crashRestarts, diskFaults, winCountedAt = -1;
 
-    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null)
+    /// <param name="tapped">Controls tapped so far, by key; walks that share it go on exploring where the last one stopped.</param>
+    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null, Dictionary<string, int>? tapped = null)
     {
+        controlsTapped = tapped ?? new Dictionary<string, int>(StringComparer.Ordinal);
         Seed = seed;
         rng = new Random(seed);
         this.odds = odds ?? MonkeyOdds.Default;
@@ -68,6 +71,7 @@ public sealed class Monkey : IDisposable
             var what = Act();
             if (disk.Crashed) what = Restart($"a kill during a save, at {disk.Cut!.Value.Step}, after {what}");
             Check(what, faultsInjected: disk.Injected != injected);
+            trace?.WriteLine(what);
         }
         return new MonkeyReport(Seed, done, restarts, crashRestarts, diskFaults, screenLoads, controlsTapped.Count, clock.Elapsed, faults);
     }
@@ -96,7 +100,7 @@ public sealed class Monkey : IDisposable
             disk.FillFor(1 + rng.Next(4));
         }
         var roll = rng.NextDouble();
-        if (roll < 0.005) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : Restart("a kill at random");
+        if (roll < 0.008) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : Restart("a kill at random");
         if (roll < 0.15 && DressToWin() is { } dressed) return dressed;
         if (roll < 0.60) return TapControl();
         if (roll < 0.66) return TapAnywhere();
@@ -105,26 +109,46 @@ public sealed class Monkey : IDisposable
         return Wait();
     }
 
-    /// <summary>A control that is shown: more often one not tapped yet, so the whole game is reached,
-    /// not only its first screens. One the player cannot see yet (scrolled away) is scrolled to.</summary>
+    /// <summary>A control that is shown, the less often the more it has been tapped, so the whole game
+    /// is reached, not only its first screens. One the player cannot see yet (scrolled away) is
+    /// scrolled to, and stays the goal until it is reached.</summary>
     private string TapControl()
     {
         var controls = game.Engine.ShownObjects()
             .Where(o => o.Components.Any(c => c is ITapTarget { Interactable: true }))
             .ToList();
         if (controls.Count == 0) return Wait();
-        var fresh = controls.Where(o => !controlsTapped.ContainsKey(Key(o))).ToList();
-        if (fresh.Count > 0 && rng.NextDouble() < 0.6)
+        var weights = controls.Select(Weight).ToArray();
+        // Half the picks plain, so the doors to new places (a panel's button) stay in use.
+        for (var tries = 0; tries < 6; tries++)
         {
-            var o = fresh[rng.Next(fresh.Count)];
-            return CanHit(o) ? Tap(o) : ScrollTowards(o);
-        }
-        for (var tries = 0; tries < 5; tries++)
-        {
-            var o = controls[rng.Next(controls.Count)];
+            var o = goal is { } g && g.activeInHierarchy && rng.NextDouble() < 0.7 ? g
+                : rng.NextDouble() < 0.5 ? controls[rng.Next(controls.Count)] : Pick(controls, weights);
+            goal = null;
             if (CanHit(o)) return Tap(o);
+            if (controlsTapped.ContainsKey(Key(o))) continue;
+            goal = o;
+            return ScrollTowards(o);
         }
         return Wait();
+    }
+
+    /// <summary>Less the more it was tapped; a control that ended the game (quit) seldom, as a player
+    /// who means to play on seldom quits.</summary>
+    private double Weight(GameObject o)
+    {
+        var key = Key(o);
+        return (enders.Contains(key) ? 0.02 : 1) / Math.Pow(1 + controlsTapped.GetValueOrDefault(key), 2);
+    }
+
+    private readonly HashSet<string> enders = new(StringComparer.Ordinal);
+
+    private GameObject Pick(List<GameObject> items, double[] weights)
+    {
+        var at = rng.NextDouble() * weights.Sum();
+        for (var i = 0; i < items.Count; i++)
+            if ((at -= weights[i]) < 0) return items[i];
+        return items[^1];
     }
 
     /// <summary>Whether a tap on the control's centre reaches it: on screen, not scrolled out of its
@@ -154,6 +178,7 @@ public sealed class Monkey : IDisposable
         controlsTapped[key] = controlsTapped.GetValueOrDefault(key) + 1;
         TapAt(game.Engine.Input.ScreenCentre(o));
         RunSome(0.6);
+        if (game.App.QuitRequested) enders.Add(key);
         return $"tap {o.name} on {game.Screen}";
     }
 
@@ -170,7 +195,11 @@ public sealed class Monkey : IDisposable
         if (game.Engine.Input.HitTest(at).Target is Component { gameObject: var hit } && MoneyEventOf(hit, game.Store.Snapshot()) is { } e)
             seen.Add(e);
     }
-    private string Key(GameObject o) => $"{game.Screen}/{o.Parent?.name}/{o.name}";
+    /// <summary>A control by its place among its neighbours, alike on every screen that has it.</summary>
+    private static string Key(GameObject o) => $"{o.Parent?.name}/{o.name}";
+
+    private GameObject? goal;
+    private static readonly StreamWriter? trace = Environment.GetEnvironmentVariable("MONKEY_TRACE") is { } t ? new StreamWriter(t) { AutoFlush = true } : null;
 
     /// <summary>What a tap on this control pays or costs, as the player sees it: a buy button, an exchange, a claim.</summary>
     private MoneyEvent? MoneyEventOf(GameObject o, IReadOnlyDictionary<string, StoredValue> stored)

@@ -25,9 +25,10 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [Fact]
     public void Short_seeded_walks_find_no_fault_and_reach_every_screen()
     {
+        var tapped = new Dictionary<string, int>(StringComparer.Ordinal);
         var reports = ShortWalks.Select(w =>
         {
-            using var monkey = new Monkey(w.Seed, w.Start);
+            using var monkey = new Monkey(w.Seed, w.Start, tapped: tapped);
             var report = monkey.Walk(ShortWalk);
             output.WriteLine(report.ToString());
             return report;
