@@ -40,7 +40,7 @@ public sealed class Monkey : IDisposable
     private LocalAdService? adService;
     private GameDriver game;
     private Purse purse;
-    private int errorsSeen, storeErrorsSeen, loadsSeen, restarts, crashRestarts, diskFaults, winCountedAt = -1;
+    private int errorsSeen, storeErrorsSeen, loadsSeen, restarts, crashRestarts, newPlayers, diskFaults, wins, winCountedAt = -1;
 
     /// <param name="tapped">Controls tapped so far, by key; walks that share it go on exploring where the last one stopped.</param>
     public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null, Dictionary<string, int>? tapped = null)
@@ -52,7 +52,7 @@ public sealed class Monkey : IDisposable
         disk.Crashing = () => game!.Halted = true;
         if (start != MonkeyStart.Fresh) disk.Replace(MonkeyStarts.Craft(rng, start));
         game = Boot();
-        purse = Purse.Of(game.Store.Snapshot());
+        purse = Purse.Of(game.Store);
     }
 
     public int Seed { get; }
@@ -73,7 +73,7 @@ public sealed class Monkey : IDisposable
             Check(what, faultsInjected: disk.Injected != injected);
             trace?.WriteLine(what);
         }
-        return new MonkeyReport(Seed, done, restarts, crashRestarts, diskFaults, screenLoads, controlsTapped.Count, clock.Elapsed, faults);
+        return new MonkeyReport(Seed, done, restarts, crashRestarts, newPlayers, diskFaults, wins, screenLoads, controlsTapped.Count, clock.Elapsed, faults);
     }
 
     private GameDriver Boot()
@@ -122,13 +122,20 @@ public sealed class Monkey : IDisposable
         // Half the picks plain, so the doors to new places (a panel's button) stay in use.
         for (var tries = 0; tries < 6; tries++)
         {
-            var o = goal is { } g && g.activeInHierarchy && rng.NextDouble() < 0.7 ? g
+            var o = goal is { activeInHierarchy: true } g && rng.NextDouble() < 0.9 ? g
                 : rng.NextDouble() < 0.5 ? controls[rng.Next(controls.Count)] : Pick(controls, weights);
-            goal = null;
-            if (CanHit(o)) return Tap(o);
-            if (controlsTapped.ContainsKey(Key(o))) continue;
+            if (CanHit(o))
+            {
+                if (o == goal) goal = null;
+                return Tap(o);
+            }
+            if (o != goal && controlsTapped.ContainsKey(Key(o))) continue;
+            goalTries = o == goal ? goalTries + 1 : 0;
             goal = o;
-            return ScrollTowards(o);
+            // One that no swipe brings out (under a board, say) is given up, as tried.
+            if (goalTries < 10) return ScrollTowards(o);
+            goal = null;
+            controlsTapped[Key(o)] = controlsTapped.GetValueOrDefault(Key(o)) + 1;
         }
         return Wait();
     }
@@ -195,10 +202,19 @@ public sealed class Monkey : IDisposable
         if (game.Engine.Input.HitTest(at).Target is Component { gameObject: var hit } && MoneyEventOf(hit, game.Store.Snapshot()) is { } e)
             seen.Add(e);
     }
-    /// <summary>A control by its place among its neighbours, alike on every screen that has it.</summary>
-    private static string Key(GameObject o) => $"{o.Parent?.name}/{o.name}";
+    /// <summary>A control by its screen's kind and its place among its neighbours, so a control is the
+    /// same one on every level (or every event) that has it.</summary>
+    private string Key(GameObject o)
+    {
+        if (!keys.TryGetValue(o, out var key))
+            keys.Add(o, key = $"{game.Screen.TrimEnd("0123456789".ToCharArray())}/{o.Parent?.Parent?.name}/{o.Parent?.name}/{o.name}");
+        return key;
+    }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, string> keys = new();
 
     private GameObject? goal;
+    private int goalTries;
     private static readonly StreamWriter? trace = Environment.GetEnvironmentVariable("MONKEY_TRACE") is { } t ? new StreamWriter(t) { AutoFlush = true } : null;
 
     /// <summary>What a tap on this control pays or costs, as the player sees it: a buy button, an exchange, a claim.</summary>
@@ -242,6 +258,11 @@ public sealed class Monkey : IDisposable
             if (best is null || best.isOn) return null;
             return "dress to win: " + (CanHit(best.gameObject) ? Tap(best.gameObject) : ScrollTowards(best.gameObject));
         }
+        // No list open: open one from the category menu.
+        var menu = wardrobe.mainList is { activeInHierarchy: true } m
+            ? m.SelfAndDescendants().Where(o => o.activeInHierarchy && o.GetComponent<Button>() is { interactable: true } && CanHit(o)).ToList()
+            : [];
+        if (menu.Count > 0) return "dress to win: " + Tap(menu[rng.Next(menu.Count)]);
         return null;
     }
 
@@ -257,6 +278,7 @@ public sealed class Monkey : IDisposable
     /// place does; else between two random points. A short one may tap what it starts on.</summary>
     private string Drag()
     {
+        if (goal is { activeInHierarchy: true } g && goalTries < 10) return ScrollTowards(g);
         if (rng.NextDouble() < 0.1) swipeUp = !swipeUp;
         var from = RandomPoint();
         var to = rng.NextDouble() < 0.7
@@ -292,10 +314,11 @@ public sealed class Monkey : IDisposable
     {
         Stop();
         disk.Replace(MonkeyStarts.Craft(rng, (MonkeyStart)rng.Next(Enum.GetValues<MonkeyStart>().Length)));
+        newPlayers++;
         storeErrorsSeen = storeLogged.Count;
         lists.Clear();
         game = Boot();
-        purse = Purse.Of(game.Store.Snapshot());
+        purse = Purse.Of(game.Store);
         return "a new player at random progress";
     }
 
@@ -322,7 +345,7 @@ public sealed class Monkey : IDisposable
         var onDisk = disk.Look();
         if (!Same(acked, onDisk, out var lost)) Fault($"restart ({why})", $"the folder lost what was saved: {lost}");
         else if (!disk.SavesOff && !Same(acked, loaded, out var diff)) Fault($"restart ({why})", $"the game came back with other values than were saved: {diff}");
-        purse = Purse.Of(loaded);
+        purse = Purse.Of(game.Store);
         return $"restart ({why})";
     }
 
@@ -360,12 +383,13 @@ public sealed class Monkey : IDisposable
         if (Controller.instance is not { } c || c.ResultBd is not { activeInHierarchy: true } || c.resultText?.text != Controller.WinLine) return;
         if (winCountedAt == game.Loads.Count || !game.Screen.StartsWith(ContestLevels.ScreenPrefix, StringComparison.Ordinal)) return;
         winCountedAt = game.Loads.Count;
+        wins++;
         seen.Add(MoneyEvent.Win(int.TryParse(game.Screen[ContestLevels.ScreenPrefix.Length..], out var n) ? n : 0));
     }
 
     private void CheckMoney(string what)
     {
-        var now = Purse.Of(game.Store.Snapshot());
+        var now = Purse.Of(game.Store);
         if (now.Coin < 0 || now.Gem < 0 || Controller.coin < 0 || Controller.gem < 0)
             Fault(what, $"a balance went negative (stored {now.Coin} coins, {now.Gem} gems; held {Controller.coin}, {Controller.gem})");
         if (MoneyBook.Explain(purse, now, seen) is { } wrong) Fault(what, wrong);
@@ -387,13 +411,13 @@ public sealed class Monkey : IDisposable
     /// <summary>The folder holds what the game holds, or while saves fail or are off, the last finished save.</summary>
     private void CheckFolder(string what)
     {
-        var onDisk = disk.Look();
+        var onDisk = disk.Seen();
         if (disk.SavesOff || disk.LastSaveFailed)
         {
             if (!Same(disk.LastAcked, onDisk, out var lost)) Fault(what, $"the folder lost what was saved: {lost}");
         }
         else if (!Same(game.Store.Snapshot(), onDisk, out var diff)) Fault(what, $"stored but not saved: {diff}");
-        if (disk.Temporaries().FirstOrDefault() is { } temp) Fault(what, $"an unfinished file is left in the folder: {temp}");
+        if (disk.SeenTemporary is { } temp) Fault(what, $"an unfinished file is left in the folder: {temp}");
     }
 
     /// <summary>Notes a fault the first time it shows (a negative balance stays negative for many actions).</summary>

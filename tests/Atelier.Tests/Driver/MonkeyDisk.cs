@@ -61,6 +61,7 @@ public sealed class MonkeyDisk : IDisposable
 
     public IStoreFile Open(GameLog log)
     {
+        changes++;
         file = new DurableStoreFile(Folder, DurableStoreFile.DefaultFileName, log, () => DateTime.UtcNow, Sync, Write, OpenRead)
         {
             AfterStep = step => Reached(Enum.Parse<SaveStep>(step.Replace(" ", ""), ignoreCase: true)),
@@ -75,6 +76,7 @@ public sealed class MonkeyDisk : IDisposable
         if (!Crashed) return;
         Directory.Delete(Folder, recursive: true);
         Directory.Move(frozen, Folder);
+        changes++;
         if (Cut!.Value.Step >= SaveStep.MainRenamed) LastAcked = Cut.Value.Values;
         Cut = null;
     }
@@ -85,6 +87,7 @@ public sealed class MonkeyDisk : IDisposable
         foreach (var path in Directory.EnumerateFileSystemEntries(Folder)) File.Delete(path);
         if (values.Count > 0) File.WriteAllBytes(Path.Combine(Folder, DurableStoreFile.DefaultFileName), StoreFormat.Encode(values));
         LastAcked = Look();
+        changes++;
     }
 
     /// <summary>What a fresh start would load: the main file if it reads whole and checks, else the
@@ -98,6 +101,20 @@ public sealed class MonkeyDisk : IDisposable
         }
         return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
     }
+
+    /// <summary><see cref="Look"/> again only when the folder may have changed: a save was tried or
+    /// a game started since the last look.</summary>
+    public IReadOnlyDictionary<string, StoredValue> Seen()
+    {
+        if (lookedAt != changes) (seen, SeenTemporary, lookedAt) = (Look(), Temporaries().FirstOrDefault(), changes);
+        return seen;
+    }
+
+    /// <summary>An unfinished file of a save in the folder at the last <see cref="Seen"/>, if any.</summary>
+    public string? SeenTemporary { get; private set; }
+
+    private IReadOnlyDictionary<string, StoredValue> seen = new Dictionary<string, StoredValue>();
+    private int changes, lookedAt = -1;
 
     /// <summary>Unfinished files of a save, which no finished save leaves behind.</summary>
     public IEnumerable<string> Temporaries() =>
@@ -168,6 +185,7 @@ public sealed class MonkeyDisk : IDisposable
         {
             // A crashed run does nothing more.
             if (disk.Crashed) return false;
+            disk.changes++;
             disk.pending = new Dictionary<string, StoredValue>(values, StringComparer.Ordinal);
             var done = inner.Save(values);
             if (!disk.Crashed)

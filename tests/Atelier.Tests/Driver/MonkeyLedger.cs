@@ -10,15 +10,13 @@ namespace Atelier.Tests.Driver;
 /// and every category's bought list.</summary>
 public sealed record Purse(int Coin, int Gem, IReadOnlyList<int[]> Bought)
 {
-    public static Purse Of(IReadOnlyDictionary<string, StoredValue> values)
+    public static Purse Of(SettingsStore store)
     {
         var quiet = new GameLog();
-        var store = new SettingsStore(new MemoryStoreFile(), quiet);
-        foreach (var (k, v) in values) BoughtLists.Put(store, k, v);
         return new Purse(
-            values.TryGetValue(StoredKeys.Coin, out var c) ? c.Int : Controller.DefaultCoins,
-            values.TryGetValue(StoredKeys.Gem, out var g) ? g.Int : Controller.DefaultGems,
-            [.. ClothingCategories.All.Select(cat => store.HasKey(cat.BoughtKey()) ? StoredIntArray.ReadIntArray(store, quiet, cat.BoughtKey()) : [])]);
+            store.HasKey(StoredKeys.Coin) ? store.GetInt(StoredKeys.Coin) : Controller.DefaultCoins,
+            store.HasKey(StoredKeys.Gem) ? store.GetInt(StoredKeys.Gem) : Controller.DefaultGems,
+            [.. ClothingCategories.All.Select(c => store.HasKey(c.BoughtKey()) ? StoredIntArray.ReadIntArray(store, quiet, c.BoughtKey()) : [])]);
     }
 
     public Purse Pay(int coins, int gems) => this with { Coin = Balance.Credit(Coin, coins), Gem = Balance.Credit(Gem, gems) };

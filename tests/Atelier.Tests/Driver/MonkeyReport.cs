@@ -13,11 +13,12 @@ public sealed record MonkeyOdds(double CrashInSave, double DiskFull, double NewP
 }
 
 /// <summary>What a walk did and what it found.</summary>
-public sealed record MonkeyReport(int Seed, int Actions, int Restarts, int CrashRestarts, int DiskFaults,
+public sealed record MonkeyReport(int Seed, int Actions, int Restarts, int CrashRestarts, int NewPlayers, int DiskFaults, int Wins,
     IReadOnlyDictionary<string, int> ScreenLoads, int Controls, TimeSpan Time, IReadOnlyList<string> Faults)
 {
     public override string ToString() =>
-        $"seed {Seed}: {Actions} actions, {Restarts} restarts ({CrashRestarts} killed in a save), {DiskFaults} disk faults, " +
+        $"seed {Seed}: {Actions} actions, {Restarts} restarts ({CrashRestarts} killed in a save) and {NewPlayers} new players, " +
+        $"{DiskFaults} disk faults, {Wins} contests won, " +
         $"{Controls} distinct controls tapped, {ScreenLoads.Count} screens, {Time.TotalSeconds:F1} s, {Faults.Count} faults" +
         string.Concat(Faults.Take(5).Select(f => "\n  " + f)) + "\n  loads: " + Loads(ScreenLoads);
 
