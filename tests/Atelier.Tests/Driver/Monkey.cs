@@ -119,11 +119,11 @@ public sealed class Monkey : IDisposable
             .ToList();
         if (controls.Count == 0) return Wait();
         var weights = controls.Select(Weight).ToArray();
-        // Half the picks plain, so the doors to new places (a panel's button) stay in use.
+        // Some picks plain, so the doors to new places (a panel's button) stay in use.
         for (var tries = 0; tries < 6; tries++)
         {
             var o = goal is { activeInHierarchy: true } g && rng.NextDouble() < 0.9 ? g
-                : rng.NextDouble() < 0.5 ? controls[rng.Next(controls.Count)] : Pick(controls, weights);
+                : rng.NextDouble() < 0.2 ? controls[rng.Next(controls.Count)] : Pick(controls, weights);
             if (CanHit(o))
             {
                 if (o == goal) goal = null;
@@ -140,8 +140,8 @@ public sealed class Monkey : IDisposable
         return Wait();
     }
 
-    /// <summary>Less the more it was tapped; a control that ended the game (quit) seldom, as a player
-    /// who means to play on seldom quits.</summary>
+    /// <summary>Less the more it was tapped; a control that ended the game (quit) or left for the map
+    /// or the menu seldom, as a player who means to play on seldom does.</summary>
     private double Weight(GameObject o)
     {
         var key = Key(o);
@@ -149,6 +149,7 @@ public sealed class Monkey : IDisposable
     }
 
     private readonly HashSet<string> enders = new(StringComparer.Ordinal);
+    private (string? Key, double At, int Loads) lastTap = (null, 0, int.MaxValue);
 
     private GameObject Pick(List<GameObject> items, double[] weights)
     {
@@ -183,6 +184,7 @@ public sealed class Monkey : IDisposable
     {
         var key = Key(o);
         controlsTapped[key] = controlsTapped.GetValueOrDefault(key) + 1;
+        lastTap = (key, game.Now, game.Loads.Count);
         TapAt(game.Engine.Input.ScreenCentre(o));
         RunSome(0.6);
         if (game.App.QuitRequested) enders.Add(key);
@@ -374,6 +376,11 @@ public sealed class Monkey : IDisposable
     private void CountLoads()
     {
         var loads = game.Loads;
+        // A control after which the game went back to the map or the menu within moments (an exit, a
+        // back button) is one a player who means to play on seldom uses.
+        if (lastTap is ({ } key, var at, var seenLoads) && loads.Count > seenLoads && loads[seenLoads] is "STList" or "Menu" && game.Now - at <= 3)
+            enders.Add(key);
+        if (loads.Count > lastTap.Loads) lastTap = (null, 0, int.MaxValue);
         for (; loadsSeen < loads.Count; loadsSeen++) screenLoads[loads[loadsSeen]] = screenLoads.GetValueOrDefault(loads[loadsSeen]) + 1;
     }
 

@@ -9,7 +9,7 @@ public enum MonkeyStart { Fresh, Progress, Rich, Collector }
 /// saves, and (per restart) starts a new player or fails the first reads.</summary>
 public sealed record MonkeyOdds(double CrashInSave, double DiskFull, double NewPlayer, double ReadErrorAtStart)
 {
-    public static readonly MonkeyOdds Default = new(CrashInSave: 0.002, DiskFull: 0.002, NewPlayer: 0.5, ReadErrorAtStart: 0);
+    public static readonly MonkeyOdds Default = new(CrashInSave: 0.002, DiskFull: 0.002, NewPlayer: 0.5, ReadErrorAtStart: 0.05);
 }
 
 /// <summary>What a walk did and what it found.</summary>

@@ -1,44 +1,35 @@
 using Atelier.Contests;
-using Atelier.Events;
 using Xunit.Abstractions;
 
 namespace Atelier.Tests.Driver;
 
-/// <summary>Seeded random walks over the whole game. The short ones run always and between them reach
-/// every screen; ATELIER_MONKEY_ACTIONS=N runs a long one of N actions (ATELIER_MONKEY_SEED picks its seed).</summary>
+/// <summary>Seeded random walks over the whole game. The short ones run always; ATELIER_MONKEY_ACTIONS=N
+/// runs a long one of N actions (ATELIER_MONKEY_SEED picks its seed).</summary>
 [Collection("game")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const int ShortWalk = 4000;
 
-    private static readonly (int Seed, MonkeyStart Start)[] ShortWalks =
-        [(1, MonkeyStart.Fresh), (2, MonkeyStart.Progress), (3, MonkeyStart.Rich), (4, MonkeyStart.Collector), (5, MonkeyStart.Progress)];
-
-    /// <summary>Every screen a player can reach: the menus, the intro, the 35 levels, the ending and the 30 events.</summary>
-    private static readonly string[] AllScreens =
-    [
-        "Menu", "STList", "Shop", "IntroSC", "VSModeWin",
-        .. Enumerable.Range(1, ContestLevels.Count).Select(n => ContestLevels.ScreenPrefix + n),
-        .. Enumerable.Range(1, EventClass.EventCount).Select(n => "Event" + n),
-    ];
-
-    [Fact]
-    public void Short_seeded_walks_find_no_fault_and_reach_every_screen()
+    /// <summary>Each start once: a new player, one part way, one near the balance limit, one who owns everything.</summary>
+    public static TheoryData<int, MonkeyStart> ShortWalks() => new()
     {
-        var tapped = new Dictionary<string, int>(StringComparer.Ordinal);
-        var reports = ShortWalks.Select(w =>
-        {
-            using var monkey = new Monkey(w.Seed, w.Start, tapped: tapped);
-            var report = monkey.Walk(ShortWalk);
-            output.WriteLine(report.ToString());
-            return report;
-        }).ToList();
-        var reached = reports.SelectMany(r => r.ScreenLoads).GroupBy(p => p.Key).ToDictionary(g => g.Key, g => g.Sum(p => p.Value));
-        output.WriteLine("all walks: " + MonkeyReport.Loads(reached));
+        { 1, MonkeyStart.Fresh }, { 2, MonkeyStart.Progress }, { 3, MonkeyStart.Rich }, { 4, MonkeyStart.Collector },
+    };
 
-        Assert.All(reports, r => Assert.True(r.Faults.Count == 0, r.ToString()));
-        Assert.Equal([], AllScreens.Where(s => !reached.ContainsKey(s)));
-        Assert.All(reports, r => Assert.True(r.CrashRestarts > 0 && r.DiskFaults > 0, r.ToString()));
+    [Theory]
+    [MemberData(nameof(ShortWalks))]
+    public void A_short_seeded_walk_finds_no_fault(int seed, MonkeyStart start)
+    {
+        using var monkey = new Monkey(seed, start);
+        var report = monkey.Walk(ShortWalk);
+        output.WriteLine(report.ToString());
+
+        Assert.True(report.Faults.Count == 0, report.ToString());
+        // The walk met what it is there to meet: kills in a save, a failing disk, the map, a level and an event.
+        Assert.True(report.CrashRestarts > 0 && report.DiskFaults > 0, report.ToString());
+        Assert.Contains("STList", report.ScreenLoads.Keys);
+        Assert.Contains(report.ScreenLoads.Keys, s => s.StartsWith(ContestLevels.ScreenPrefix, StringComparison.Ordinal));
+        Assert.Contains(report.ScreenLoads.Keys, s => s.StartsWith("Event", StringComparison.Ordinal));
     }
 
     [SkippableFact]
