@@ -86,6 +86,7 @@ public sealed class Monkey : IDisposable
         errorsSeen = loadsSeen = 0;
         winCountedAt = -1;
         g.AfterFrame = NoteWin;
+        goal = null;
         return g;
     }
 
@@ -101,7 +102,7 @@ public sealed class Monkey : IDisposable
         }
         var roll = rng.NextDouble();
         if (roll < 0.008) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : Restart("a kill at random");
-        if (roll < 0.15 && DressToWin() is { } dressed) return dressed;
+        if (roll < 0.15 && (ReadOn() ?? DressToWin()) is { } played) return played;
         if (roll < 0.60) return TapControl();
         if (roll < 0.66) return TapAnywhere();
         if (roll < 0.80) return Drag();
@@ -122,7 +123,7 @@ public sealed class Monkey : IDisposable
         // Some picks plain, so the doors to new places (a panel's button) stay in use.
         for (var tries = 0; tries < 6; tries++)
         {
-            var o = goal is { activeInHierarchy: true } g && rng.NextDouble() < 0.9 ? g
+            var o = goal is { IsAlive: true, activeInHierarchy: true } g && rng.NextDouble() < 0.9 ? g
                 : rng.NextDouble() < 0.2 ? controls[rng.Next(controls.Count)] : Pick(controls, weights);
             if (CanHit(o))
             {
@@ -245,6 +246,11 @@ public sealed class Monkey : IDisposable
     private static int? EventNumber(string screen) =>
         screen.StartsWith("Event", StringComparison.Ordinal) && int.TryParse(screen[5..], out var n) ? n : null;
 
+    /// <summary>Taps the level's chat box while it shows, as a player reads the chat on rather than
+    /// leaving in the middle of it; null when there is none.</summary>
+    private string? ReadOn() =>
+        Controller.instance?.chatbox is { IsAlive: true, activeInHierarchy: true } chat && CanHit(chat) ? "read on: " + Tap(chat) : null;
+
     /// <summary>In an open contest wardrobe list, wears the garment that scores most, as a player out
     /// to win would; null when no list is open or the best is on already.</summary>
     private string? DressToWin()
@@ -280,7 +286,7 @@ public sealed class Monkey : IDisposable
     /// place does; else between two random points. A short one may tap what it starts on.</summary>
     private string Drag()
     {
-        if (goal is { activeInHierarchy: true } g && goalTries < 10) return ScrollTowards(g);
+        if (goal is { IsAlive: true, activeInHierarchy: true } g && goalTries < 10) return ScrollTowards(g);
         if (rng.NextDouble() < 0.1) swipeUp = !swipeUp;
         var from = RandomPoint();
         var to = rng.NextDouble() < 0.7
