@@ -85,8 +85,13 @@ public sealed class Monkey : IDisposable
         var g = new GameDriver(seed: rng.Next(), storeFile: disk.Open(storeLog), adService: adService);
         errorsSeen = loadsSeen = 0;
         winCountedAt = -1;
-        g.AfterFrame = NoteWin;
-        goal = null;
+        g.AfterFrame = () =>
+        {
+            NoteWin();
+            NoteLeaving();
+        };
+        (goal, framesLoads) = (null, 0);
+        recentTaps.Clear();
         return g;
     }
 
@@ -150,7 +155,26 @@ public sealed class Monkey : IDisposable
     }
 
     private readonly HashSet<string> enders = new(StringComparer.Ordinal);
-    private (string? Key, double At, int Loads) lastTap = (null, 0, int.MaxValue);
+    private readonly Dictionary<string, int> leftAfter = new(StringComparer.Ordinal);
+    private readonly List<(string Key, double At)> recentTaps = new();
+    private int framesLoads;
+
+    /// <summary>After every frame: when the map or the menu opens, each control tapped in the moments
+    /// before counts towards leaving; one mostly followed by leaving (an exit confirmed) becomes one a
+    /// player who means to play on seldom taps.</summary>
+    private void NoteLeaving()
+    {
+        var loads = game.Loads;
+        if (loads.Count == framesLoads) return;
+        framesLoads = loads.Count;
+        if (loads[^1] is "STList" or "Menu")
+            foreach (var key in recentTaps.Where(t => game.Now - t.At <= 3).Select(t => t.Key).Distinct())
+            {
+                leftAfter[key] = leftAfter.GetValueOrDefault(key) + 1;
+                if (controlsTapped.GetValueOrDefault(key) >= 3 && leftAfter[key] * 5 > controlsTapped[key] * 3) enders.Add(key);
+            }
+        recentTaps.Clear();
+    }
 
     private GameObject Pick(List<GameObject> items, double[] weights)
     {
@@ -185,7 +209,7 @@ public sealed class Monkey : IDisposable
     {
         var key = Key(o);
         controlsTapped[key] = controlsTapped.GetValueOrDefault(key) + 1;
-        lastTap = (key, game.Now, game.Loads.Count);
+        recentTaps.Add((key, game.Now));
         TapAt(game.Engine.Input.ScreenCentre(o));
         RunSome(0.6);
         if (game.App.QuitRequested) enders.Add(key);
@@ -382,11 +406,6 @@ public sealed class Monkey : IDisposable
     private void CountLoads()
     {
         var loads = game.Loads;
-        // A control after which the game went back to the map or the menu within moments (an exit, a
-        // back button) is one a player who means to play on seldom uses.
-        if (lastTap is ({ } key, var at, var seenLoads) && loads.Count > seenLoads && loads[seenLoads] is "STList" or "Menu" && game.Now - at <= 3)
-            enders.Add(key);
-        if (loads.Count > lastTap.Loads) lastTap = (null, 0, int.MaxValue);
         for (; loadsSeen < loads.Count; loadsSeen++) screenLoads[loads[loadsSeen]] = screenLoads.GetValueOrDefault(loads[loadsSeen]) + 1;
     }
 
