@@ -40,7 +40,10 @@ public sealed class Monkey : IDisposable
     private LocalAdService? adService;
     private GameDriver game;
     private Purse purse;
-    private int errorsSeen, storeErrorsSeen, loadsSeen, restarts, crashRestarts, newPlayers, diskFaults, wins, winCountedAt = -1;
+    private int errorsSeen, storeErrorsSeen, restarts, crashRestarts, newPlayers, diskFaults, wins;
+    /// <summary>The screens open at the last look, to count each opening once; the level whose win was counted.</summary>
+    private readonly HashSet<Scene> openScenes = new();
+    private Scene? winCountedFor;
 
     /// <param name="tapped">Controls tapped so far, by key; walks that share it go on exploring where the last one stopped.</param>
     public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null, Dictionary<string, int>? tapped = null)
@@ -83,14 +86,15 @@ public sealed class Monkey : IDisposable
         var storeLog = new GameLog();
         storeLog.AddSink(e => storeLogged.Add(e));
         var g = new GameDriver(seed: rng.Next(), storeFile: disk.Open(storeLog), adService: adService);
-        errorsSeen = loadsSeen = 0;
-        winCountedAt = -1;
+        errorsSeen = 0;
+        winCountedFor = null;
+        openScenes.Clear();
         g.AfterFrame = () =>
         {
+            CountLoads();
             NoteWin();
-            NoteLeaving();
         };
-        (goal, framesLoads) = (null, 0);
+        goal = null;
         recentTaps.Clear();
         return g;
     }
@@ -106,7 +110,7 @@ public sealed class Monkey : IDisposable
             disk.FillFor(1 + rng.Next(4));
         }
         var roll = rng.NextDouble();
-        if (roll < 0.008) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : Restart("a kill at random");
+        if (roll < 0.003) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : Restart("a kill at random");
         if (roll < 0.15 && (ReadOn() ?? DressToWin()) is { } played) return played;
         if (roll < 0.60) return TapControl();
         if (roll < 0.66) return TapAnywhere();
@@ -123,6 +127,8 @@ public sealed class Monkey : IDisposable
         var controls = game.Engine.ShownObjects()
             .Where(o => o.Components.Any(c => c is ITapTarget { Interactable: true }))
             .ToList();
+        // A control that ended the game or led back is left alone but now and then.
+        if (rng.NextDouble() < 0.98 && controls.Where(o => !enders.Contains(Key(o))).ToList() is { Count: > 0 } playOn) controls = playOn;
         if (controls.Count == 0) return Wait();
         var weights = controls.Select(Weight).ToArray();
         // Some picks plain, so the doors to new places (a panel's button) stay in use.
@@ -150,25 +156,20 @@ public sealed class Monkey : IDisposable
     /// or the menu seldom, as a player who means to play on seldom does.</summary>
     private double Weight(GameObject o)
     {
-        var key = Key(o);
-        return (enders.Contains(key) ? 0.02 : 1) / Math.Pow(1 + controlsTapped.GetValueOrDefault(key), 2);
+        return 1 / Math.Pow(1 + controlsTapped.GetValueOrDefault(Key(o)), 2);
     }
 
     private readonly HashSet<string> enders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> leftAfter = new(StringComparer.Ordinal);
-    private readonly List<(string Key, double At)> recentTaps = new();
-    private int framesLoads;
+    private readonly List<(string Key, double At, string Screen)> recentTaps = new();
 
-    /// <summary>After every frame: when the map or the menu opens, each control tapped in the moments
-    /// before counts towards leaving; one mostly followed by leaving (an exit confirmed) becomes one a
+    /// <summary>When the map or the menu opens, each control of a level or an event tapped in the
+    /// moments before counts towards leaving; one mostly followed by leaving (an exit confirmed) becomes one a
     /// player who means to play on seldom taps.</summary>
-    private void NoteLeaving()
+    private void NoteLeaving(string opened)
     {
-        var loads = game.Loads;
-        if (loads.Count == framesLoads) return;
-        framesLoads = loads.Count;
-        if (loads[^1] is "STList" or "Menu")
-            foreach (var key in recentTaps.Where(t => game.Now - t.At <= 3).Select(t => t.Key).Distinct())
+        if (opened is "STList" or "Menu")
+            foreach (var key in recentTaps.Where(t => game.Now - t.At <= 3 && t.Screen is not ("Menu" or "STList")).Select(t => t.Key).Distinct())
             {
                 leftAfter[key] = leftAfter.GetValueOrDefault(key) + 1;
                 if (controlsTapped.GetValueOrDefault(key) >= 3 && leftAfter[key] * 5 > controlsTapped[key] * 3) enders.Add(key);
@@ -209,7 +210,7 @@ public sealed class Monkey : IDisposable
     {
         var key = Key(o);
         controlsTapped[key] = controlsTapped.GetValueOrDefault(key) + 1;
-        recentTaps.Add((key, game.Now));
+        recentTaps.Add((key, game.Now, game.Screen));
         TapAt(game.Engine.Input.ScreenCentre(o));
         RunSome(0.6);
         if (game.App.QuitRequested) enders.Add(key);
@@ -403,18 +404,25 @@ public sealed class Monkey : IDisposable
         CheckFolder(what);
     }
 
+    /// <summary>After every frame: each screen opened since is counted once.</summary>
     private void CountLoads()
     {
-        var loads = game.Loads;
-        for (; loadsSeen < loads.Count; loadsSeen++) screenLoads[loads[loadsSeen]] = screenLoads.GetValueOrDefault(loads[loadsSeen]) + 1;
+        openScenes.RemoveWhere(scene => !scene.IsOpen);
+        foreach (var scene in game.Engine.Scenes.Open)
+        {
+            if (!openScenes.Add(scene)) continue;
+            screenLoads[scene.name] = screenLoads.GetValueOrDefault(scene.name) + 1;
+            NoteLeaving(scene.name);
+        }
     }
 
     /// <summary>After every frame: the result board says "YOU WIN" (once per opening of the level).</summary>
     private void NoteWin()
     {
         if (Controller.instance is not { } c || c.ResultBd is not { activeInHierarchy: true } || c.resultText?.text != Controller.WinLine) return;
-        if (winCountedAt == game.Loads.Count || !game.Screen.StartsWith(ContestLevels.ScreenPrefix, StringComparison.Ordinal)) return;
-        winCountedAt = game.Loads.Count;
+        var level = game.Engine.Scenes.ActiveScene;
+        if (level is null || level == winCountedFor || !game.Screen.StartsWith(ContestLevels.ScreenPrefix, StringComparison.Ordinal)) return;
+        winCountedFor = level;
         wins++;
         seen.Add(MoneyEvent.Win(int.TryParse(game.Screen[ContestLevels.ScreenPrefix.Length..], out var n) ? n : 0));
     }

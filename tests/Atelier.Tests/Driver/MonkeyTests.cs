@@ -8,7 +8,7 @@ namespace Atelier.Tests.Driver;
 [Collection("game")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    private const int ShortWalk = 4000;
+    private const int ShortWalk = 16000;
 
     /// <summary>Each start once: a new player, one part way, one near the balance limit, one who owns everything.</summary>
     public static TheoryData<int, MonkeyStart> ShortWalks() => new()
