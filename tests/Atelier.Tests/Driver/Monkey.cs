@@ -15,8 +15,9 @@ namespace Atelier.Tests.Driver;
 /// often on those it has not tapped yet; now and then on empty space), drags, frames of random
 /// length, waits, and now and then a restart from the saved folder: a kill at any moment, a kill in
 /// the middle of a save, or a new player's folder at random progress. For a while the disk may be
-/// full, or reads may fail. It knows no screen beyond what a player sees: which button it tapped, the
-/// result board's word, the score shown, and in a contest wardrobe which garment scores best.
+/// full, or reads may fail. It knows no screen beyond what a player sees: which control a tap lands
+/// on, the result board's word, the score shown, a level's chat box, and in a contest wardrobe which
+/// garment scores best; and it learns to leave alone what ended the game or led straight back.
 /// After every action it checks that nothing failed, balances stay non-negative, unlock lists only
 /// grow, every change of the stored money is explained by exactly one event it saw, the folder holds
 /// what the player was told is saved and no unfinished file; after a restart, that the game came
@@ -74,7 +75,6 @@ public sealed class Monkey : IDisposable
             var what = Act();
             if (disk.Crashed) what = Restart($"a kill during a save, at {disk.Cut!.Value.Step}, after {what}");
             Check(what, faultsInjected: disk.Injected != injected);
-            trace?.WriteLine(what);
         }
         return new MonkeyReport(Seed, done, restarts, crashRestarts, newPlayers, diskFaults, wins, screenLoads, controlsTapped.Count, clock.Elapsed, faults);
     }
@@ -243,7 +243,6 @@ public sealed class Monkey : IDisposable
 
     private GameObject? goal;
     private int goalTries;
-    private static readonly StreamWriter? trace = Environment.GetEnvironmentVariable("MONKEY_TRACE") is { } t ? new StreamWriter(t) { AutoFlush = true } : null;
 
     /// <summary>What a tap on this control pays or costs, as the player sees it: a buy button, an exchange, a claim.</summary>
     private MoneyEvent? MoneyEventOf(GameObject o, IReadOnlyDictionary<string, StoredValue> stored)
