@@ -287,7 +287,9 @@ public sealed class Monkey : IDisposable
             var best = wardrobe.toggles[(int)c]
                 .Where(t => t.gameObject.activeInHierarchy && t.interactable)
                 .MaxBy(t => ItemNumber.TryParse(t.gameObject.name, out var i) && ContestPoints.Row(c, i) is { } p ? (long)p.Style + p.Person + p.Combine : 0);
-            if (best is null || best.isOn) return null;
+            // The best is on already: back to the category menu, for the next list.
+            if (best is null || best.isOn)
+                return wardrobe.BackLBtn is { activeInHierarchy: true } back && CanHit(back) ? "dress to win: " + Tap(back) : null;
             return "dress to win: " + (CanHit(best.gameObject) ? Tap(best.gameObject) : ScrollTowards(best.gameObject));
         }
         // No list open: open one from the category menu.
