@@ -5,7 +5,6 @@ using static Atelier.Tests.Contests.ContestKit;
 
 namespace Atelier.Tests.Contests;
 
-[Collection("game")]
 public sealed class StoryTests
 {
     [Fact]

@@ -5,7 +5,6 @@ namespace Atelier.Tests.Driver;
 
 /// <summary>Seeded random walks over the whole game. The short ones run always; ATELIER_MONKEY_ACTIONS=N
 /// runs a long one of N actions (ATELIER_MONKEY_SEED picks its seed).</summary>
-[Collection("game")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const int ShortWalk = 16000;
