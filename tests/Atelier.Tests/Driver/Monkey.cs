@@ -131,6 +131,7 @@ public sealed class Monkey : IDisposable
         if (rng.NextDouble() < 0.98 && controls.Where(o => !enders.Contains(Key(o))).ToList() is { Count: > 0 } playOn) controls = playOn;
         if (controls.Count == 0) return Wait();
         var weights = controls.Select(Weight).ToArray();
+        if (goal is null && rng.NextDouble() < 0.3 && LevelAtMarker() is { } marked) goal = marked;
         // Some picks plain, so the doors to new places (a panel's button) stay in use.
         for (var tries = 0; tries < 6; tries++)
         {
@@ -183,6 +184,17 @@ public sealed class Monkey : IDisposable
         for (var i = 0; i < items.Count; i++)
             if ((at -= weights[i]) < 0) return items[i];
         return items[^1];
+    }
+
+    /// <summary>On the map, the level button the marker stands at (the newest level, once the marker
+    /// has glided there), as a player sees where to play next.</summary>
+    private GameObject? LevelAtMarker()
+    {
+        var map = game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<cameramv>().FirstOrDefault();
+        if (map is not { spot: { } spot, levelBtns: { } buttons }) return null;
+        var at = spot.transform.position;
+        return buttons.Children.Where(b => b.activeInHierarchy && b.Children.Any(c => c.GetComponent<Button>() is { interactable: true }))
+            .MinBy(b => Vector3.DistanceSquared(b.transform.position, at))?.Children.FirstOrDefault(c => c.GetComponent<Button>() is not null);
     }
 
     /// <summary>Whether a tap on the control's centre reaches it: on screen, not scrolled out of its
