@@ -48,8 +48,8 @@ public static class ShopScreen
         Ui.Picture(canvas, "Ribbon", ArtIds.Ribbon(640, 130), 0, HeaderY, 640, 130);
         Ui.Text(canvas, "Heading", "BOUTIQUE", 0, HeaderY + 8, 520, 110, Look.HeadingSize, Look.OnDark, bold: true);
         Ui.IconButton(canvas, "CloseBtn", "close", 440, HeaderY, 120, shop.CloseStore, ButtonStyle.Rose);
-        shop.coinShText = Ui.Balance(canvas, "CoinBalance", "coin", -190, BalanceY, 420);
-        shop.gemshText = Ui.Balance(canvas, "GemBalance", "diamond", 250, BalanceY, 300);
+        shop.coinShText = Ui.Balance(canvas, "CoinBalance", "coin", -205, BalanceY, 440);
+        shop.gemshText = Ui.Balance(canvas, "GemBalance", "diamond", 220, BalanceY, 340);
     }
 
     /// <summary>One toggle per category in tab order, the garment of its first item for sale as icon; Hair is on.</summary>

@@ -88,8 +88,8 @@ public static class VSLevelScreen
         c.levelText = Ui.Text(lv, "levelText", "", 30, 2, 110, 90, Look.BodySize, Look.Plum, bold: true);
         c.VSText = Ui.Text(board, "VSText", "", 190, 40, 560, 90, Look.HeadingSize, Look.Plum, bold: true);
         var coins = Ui.Node(board, "coinBd", 0, -58, 1000, 100);
-        c.coinText = Ui.Balance(coins, "CoinBalance", "coin", -190, 0, 380);
-        c.gemText = Ui.Balance(coins, "GemBalance", "diamond", 170, 0, 280);
+        c.coinText = Ui.Balance(coins, "CoinBalance", "coin", -250, 0, 440);
+        c.gemText = Ui.Balance(coins, "GemBalance", "diamond", 155, 0, 330);
         Ui.IconButton(coins, "CoinStoreBtn", "plus", 390, 0, 100, c.ShowCoinBoard, ButtonStyle.Rose);
         c.coinBd = coins;
         board.SetActive(false);
