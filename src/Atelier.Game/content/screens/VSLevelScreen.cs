@@ -58,12 +58,8 @@ public static class VSLevelScreen
         return o.AddComponent(new SpriteRenderer { sortingOrder = order });
     }
 
-    /// <summary>The player's girl: the doll in her starting outfit, dressed by the wardrobe on her.</summary>
-    private static GameObject Girl(GameObject canvas)
-    {
-        var items = ClothingCategories.All.ToDictionary(k => k, k => k.IsAccessory() ? -1 : 0);
-        return DollView.Build(canvas, "Girl", new DollView.Outfit(1, items), GirlX, GirlY, 1f);
-    }
+    /// <summary>The player's girl: Alice as she starts, dressed by the wardrobe on her.</summary>
+    private static GameObject Girl(GameObject canvas) => DollView.Build(canvas, "Girl", DollView.Alice, GirlX, GirlY, 1f);
 
     /// <summary>The wardrobe card and the face-off button; hidden from the first frame until the dress-up.</summary>
     private static GameObject MainPanel(GameObject canvas, Controller c)
