@@ -74,6 +74,9 @@ public sealed class BalanceWindowTests(VirtualDisplay display, ITestOutputHelper
             var store = new SettingsStore(new DurableStoreFile(dataDir, log), log);
             store.SetInt(StoredKeys.Coin, balance);
             store.SetInt(StoredKeys.Gem, balance);
+            // Only a later level stored: the shop's first tiles keep their covers, so the picture also
+            // shows locked prices beside their unlock pills.
+            StoredIntArray.WriteIntArray(store, StoredKeys.LevelsUnlocked, [8]);
             Assert.True(store.Save());
             var path = Screenshot.PathFor($"balance-{screen}-{balance}.png");
             string[] after = screen == "Shop" ? ["--after-screen", "VSMode1", .. ToDressUp, "--tap", "SShBtn"]
