@@ -13,17 +13,26 @@ public class BagCarryTests
     /// <summary>How far, in doll units, the top of a bag (its handle or strap) may lie from its carrying point.</summary>
     private const float Near = 20;
 
-    public static TheoryData<string> Kinds() => new(Enum.GetNames<BagKind>());
+    /// <summary>Every kind, on the doll's layer (scale 1) and as the thumbnails draw it, in vectors at
+    /// twice the canvas (scale 2).</summary>
+    public static TheoryData<string, int> Kinds()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var kind in Enum.GetNames<BagKind>())
+            foreach (var scale in new[] { 1, 2 }) data.Add(kind, scale);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void The_top_of_the_bag_is_at_its_carrying_point(string name)
+    public void The_top_of_the_bag_is_at_its_carrying_point(string name, int scale)
     {
         var kind = Enum.Parse<BagKind>(name);
         var item = Enumerable.Range(1, ClothingCategory.Bag.ItemCount() - 1)
             .First(i => Garments.PieceOf(ClothingCategory.Bag, i)!.Cut == (int)kind);
-        var layer = Bake(ArtIds.Garment(ClothingCategory.Bag, item).Id, ArtIds.DollWidth, ArtIds.DollHeight);
+        var layer = Bake(ArtIds.Garment(ClothingCategory.Bag, item).Id, ArtIds.DollWidth * scale, ArtIds.DollHeight * scale);
         var (x, y) = Top(layer);
+        (x, y) = (x / scale, y / scale);
         var hold = Carry(kind);
         Assert.True(MathF.Abs(x - hold.X) <= Near && MathF.Abs(y - hold.Y) <= Near,
             $"Bag/{item} ({kind}) tops out at ({x:F0}, {y:F0}), not at its carrying point ({hold.X:F0}, {hold.Y:F0})");
