@@ -5,7 +5,7 @@ using Atelier.Platform;
 namespace Atelier.Desktop;
 
 /// <summary>Entry point: options, the window, then play, a screenshot run or a benchmark. Exit codes:
-/// 0 done, 1 unexpected failure, 2 bad command line, 3 no display, 4 already running on the same saves.</summary>
+/// 0 done, 1 unexpected failure, 2 bad command line (or a data folder or lock path unfit for saves), 3 no display, 4 already running on the same saves.</summary>
 public static class Program
 {
     public const int Ok = 0, Failed = 1, BadUsage = 2, NoDisplay = 3, AlreadyRunning = 4;
@@ -35,6 +35,11 @@ public static class Program
         {
             Console.Error.WriteLine($"atelier: already running with saves in {paths.DataDir}");
             return AlreadyRunning;
+        }
+        if (saves.Unusable is { } badLock)
+        {
+            Console.Error.WriteLine($"atelier: {badLock}");
+            return BadUsage;
         }
         if (DesktopWindow.Unavailable(Environment.GetEnvironmentVariable) is { } why)
         {

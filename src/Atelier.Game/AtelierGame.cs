@@ -11,6 +11,7 @@ public static class AtelierGame
     public static Engine Boot(EngineServices services, GameConfig config)
     {
         Controller.ResetSharedState();
+        Balance.AtStart(services.Store, services.Log);
         Ads.ad = null;
         var engine = new Engine(services with { AdService = services.AdService ?? AdSetup.DefaultService(config, services.Log) });
         AdSetup.AttachViews(engine);

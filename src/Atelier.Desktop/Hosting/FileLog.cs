@@ -25,7 +25,8 @@ public sealed class FileLog : IDisposable
         {
             DurableFolder.Create(Path.GetDirectoryName(path)!);
             if (File.Exists(path) && new FileInfo(path).Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1);
+            // Never waits on a FIFO and never writes into a device: only a regular file takes the log.
+            var stream = AppendFile.Open(path);
             // No buffer below the writer's own: a line the disk refused is dropped, not retried by every later write.
             return new FileLog(new StreamWriter(stream) { AutoFlush = true });
         }
@@ -35,6 +36,9 @@ public sealed class FileLog : IDisposable
             return new FileLog(null);
         }
     }
+
+    /// <summary>Whether the lines reach a file (false: only errors reach stderr).</summary>
+    public bool Writing => writer is not null;
 
     public void Attach(GameLog log) => log.AddSink(Write);
 

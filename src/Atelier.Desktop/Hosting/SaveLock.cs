@@ -21,18 +21,30 @@ public sealed class SaveLock : IDisposable
 
     private readonly FileStream? handle;
 
-    private SaveLock(FileStream? handle) => this.handle = handle;
+    private SaveLock(FileStream? handle, string? unusable = null)
+    {
+        this.handle = handle;
+        Unusable = unusable;
+    }
 
     /// <summary>Whether this run holds the lock (false: it runs without one, after a warning).</summary>
     public bool Held => handle is not null;
 
-    /// <summary>The lock, or null when another process holds it. Any other failure (a read-only
-    /// folder, a file system without locks) gets a warning and no lock: the game still runs.</summary>
+    /// <summary>Why the lock's path cannot be a lock (something other than a file sits there, or a
+    /// file no one here may open); the game must not start, as a second copy would find no lock either.</summary>
+    public string? Unusable { get; }
+
+    /// <summary>The lock, or null when another process holds it. Something other than a file at the
+    /// lock's path, or a lock file that cannot be opened, makes it <see cref="Unusable"/>. Any other
+    /// failure (a read-only folder without the file, a file system without locks) gets a warning and
+    /// no lock: the game still runs.</summary>
     public static SaveLock? Take(string dataDir) => Take(dataDir, OpenLockFile, Flock, Warn);
 
     internal static SaveLock? Take(string dataDir, Func<string, FileStream> open, Func<FileStream, int> flock, Action<string> warn)
     {
         var path = Path.Combine(dataDir, FileName);
+        if (Directory.Exists(path) || !FileKind.IsRegularOrAbsent(path))
+            return new SaveLock(null, $"the lock file {path} is not a regular file; remove it or use another data folder");
         FileStream stream;
         try
         {
@@ -42,6 +54,11 @@ public sealed class SaveLock : IDisposable
         catch (IOException e) when (e.HResult is SharingViolation or EWOULDBLOCK)
         {
             return null;
+        }
+        // A lock file that is there but cannot be opened would leave every copy unlocked.
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && File.Exists(path))
+        {
+            return new SaveLock(null, $"the lock file {path} cannot be opened ({e.Message}); remove it or use another data folder");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

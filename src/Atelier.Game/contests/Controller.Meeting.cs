@@ -15,7 +15,14 @@ public sealed partial class Controller
     /// <summary>How often this screen's chat has run; the meeting and the story chats count here.</summary>
     public int chatCnt;
 
-    partial void OpenContest(int n) => StartRoutine(StartVSLevel());
+    /// <summary>From the level's first frame until the wardrobe is ready: the meeting and the dress-up.</summary>
+    private bool openingRuns;
+
+    partial void OpenContest(int n)
+    {
+        openingRuns = true;
+        StartRoutine(StartVSLevel());
+    }
 
     private IEnumerator<Wait> StartVSLevel()
     {
@@ -78,6 +85,7 @@ public sealed partial class Controller
         coinlvBd?.SetActive(true);
         SetLevelBoard();
         SShBtn?.SetActive(true);
+        openingRuns = false;
     }
 
     private string Name(int i) => i >= 0 && i < girlnames.Length ? girlnames[i] : "";

@@ -133,7 +133,8 @@ public sealed partial class Controller
         Scenes.LoadScene("STList");
     }
 
-    /// <summary>Appends level n + 1 to the stored unlocks, replays too; an absent list starts at level 1.</summary>
+    /// <summary>Appends level n + 1 to the stored unlocks, replays too; an absent list starts at level 1.
+    /// A longer list the store refuses is abandoned: the list keeps its last stored value.</summary>
     private void UnlockNext(int n)
     {
         if (Store.HasKey(StoredKeys.LevelsUnlocked))
@@ -142,9 +143,14 @@ public sealed partial class Controller
             lvLists = new List<int>(lvunlocks);
         }
         else lvLists.Add(1);
+        int[] longer = [.. lvLists, n + 1];
+        if (!StoredIntArray.WriteIntArray(Store, StoredKeys.LevelsUnlocked, longer))
+        {
+            Log.Error($"Level {n + 1} could not be stored as unlocked: the list of unlocked levels is too long to store.");
+            return;
+        }
         lvLists.Add(n + 1);
-        lvunlocks = lvLists.ToArray();
-        StoredIntArray.WriteIntArray(Store, StoredKeys.LevelsUnlocked, lvunlocks);
+        lvunlocks = longer;
         Store.Save();
     }
 }

@@ -21,9 +21,9 @@ public sealed partial class Controller
             SetText(levelText, TwoDigits(n));
             SetText(VSText, "VS " + (n < girlnames.Length ? girlnames[n] : ""));
         }
-        if (Store.HasKey(StoredKeys.Coin)) coin = Store.GetInt(StoredKeys.Coin);
+        coin = Balance.Stored(Store, Log, StoredKeys.Coin, coin);
         SetText(coinText, coin.ToString(CultureInfo.InvariantCulture));
-        if (Store.HasKey(StoredKeys.Gem)) gem = Store.GetInt(StoredKeys.Gem);
+        gem = Balance.Stored(Store, Log, StoredKeys.Gem, gem);
         SetText(gemText, gem.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -20,9 +20,12 @@ public sealed partial class Controller
         StartRoutine(BeginGame());
     }
 
+    /// <summary>Seconds from the press of play to the next screen.</summary>
+    public const double BeginGameDelay = 2;
+
     private IEnumerator<Wait> BeginGame()
     {
-        yield return Wait.Seconds(2);
+        yield return Wait.Seconds(BeginGameDelay);
         Scenes.LoadScene(Store.HasKey(StoredKeys.LevelsUnlocked) ? "STList" : IntroScreen);
     }
 
@@ -58,9 +61,11 @@ public sealed partial class Controller
         exitBd?.SetActive(!exit);
         adBd?.SetActive(false);
         setBd?.SetActive(false);
-        mainPanel?.SetActive(exit);
-        coinBd?.SetActive(exit);
-        SShBtn?.SetActive(exit);
+        // Before a level's wardrobe is ready there is nothing of the dress-up to bring back.
+        var back = exit && !openingRuns;
+        mainPanel?.SetActive(back);
+        coinBd?.SetActive(back);
+        SShBtn?.SetActive(back);
         coinStore?.SetActive(false);
     }
 

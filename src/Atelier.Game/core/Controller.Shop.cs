@@ -36,9 +36,9 @@ public sealed partial class Controller
         storeShown = false;
         sounds?.PlayOneShot(clicksd);
         foreach (var o in ShopCovers()) o?.SetActive(true);
-        // The level board and an open wardrobe list would still show the state from before the purchases.
+        // The level board would still show the balances from before the purchases. An open wardrobe
+        // list is left as it is: it lists new purchases when it is opened again or the coin board closes.
         if (coinlvBd is not null) SetLevelBoard();
-        Girl?.GetComponent<IContestWardrobe>()?.SetAllBot();
         // Released in this very frame: holding it again keeps it as the next preload.
         if (asynshop is { isDone: false, IsDropped: false })
         {

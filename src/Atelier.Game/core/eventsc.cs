@@ -59,9 +59,9 @@ public sealed class eventsc : Component
 
     public void SetCoinBd()
     {
-        if (Store.HasKey(StoredKeys.Coin)) Controller.coin = Store.GetInt(StoredKeys.Coin);
+        Controller.coin = Balance.Stored(Store, Log, StoredKeys.Coin, Controller.coin);
         SetText(coinText, Controller.coin.ToString(CultureInfo.InvariantCulture));
-        if (Store.HasKey(StoredKeys.Gem)) Controller.gem = Store.GetInt(StoredKeys.Gem);
+        Controller.gem = Balance.Stored(Store, Log, StoredKeys.Gem, Controller.gem);
         SetText(gemText, Controller.gem.ToString(CultureInfo.InvariantCulture));
     }
 

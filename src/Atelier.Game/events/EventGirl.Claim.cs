@@ -9,16 +9,24 @@ public abstract partial class EventGirl
     private bool claimed;
 
     /// <summary>Stores the balances, the score and the unlocked list in one save, so a crash after it
-    /// finds all of them or none. A second press before the board closes does nothing.</summary>
+    /// finds all of them or none. A list the store refuses abandons the claim: the balances go back
+    /// to what they were before the reward, and nothing is written. A second press before the board
+    /// closes does nothing.</summary>
     public void ClaimRewards()
     {
         if (claimed) return;
         claimed = true;
         Main?.PlayClick();
+        if (!UnlockNextEvent())
+        {
+            if (beforeReward is var (coin, gem)) (Controller.coin, Controller.gem) = (coin, gem);
+            Log.Error("The event's reward could not be saved.");
+            StartRoutine(BackEventState());
+            return;
+        }
         Store.SetInt(StoredKeys.Gem, Controller.gem);
         Store.SetInt(StoredKeys.Coin, Controller.coin);
         if (ActiveScene() is var (n, _)) Store.SetInt(StoredKeys.EventScore(n), totalp);
-        UnlockNextEvent();
         if (!Store.Save()) Log.Error("The event's reward could not be saved.");
         StartRoutine(BackEventState());
     }
@@ -34,8 +42,9 @@ public abstract partial class EventGirl
         Scenes.LoadScene("STList");
     }
 
-    /// <summary>After event n (1 to 29) the list gains n + 1, replays included; event 30 adds nothing.</summary>
-    private void UnlockNextEvent()
+    /// <summary>After event n (1 to 29) the list gains n + 1, replays included; event 30 adds nothing.
+    /// False when the store refused the longer list, which then keeps its last stored value.</summary>
+    private bool UnlockNextEvent()
     {
         var screen = Scenes.ActiveSceneName;
         for (var n = 1; n < EventClass.EventCount; n++)
@@ -47,11 +56,16 @@ public abstract partial class EventGirl
                 lvLists = [.. Controller.eventLists];
             }
             else lvLists.Add(1);
-            lvLists.Add(n + 1);
-            Controller.eventLists = [.. lvLists];
-            if (!StoredIntArray.WriteIntArray(Store, StoredKeys.EventsUnlocked, Controller.eventLists))
+            int[] longer = [.. lvLists, n + 1];
+            if (!StoredIntArray.WriteIntArray(Store, StoredKeys.EventsUnlocked, longer))
+            {
                 Log.Error("The list of unlocked events is too long to store; it keeps its last stored value.");
-            return;
+                return false;
+            }
+            lvLists.Add(n + 1);
+            Controller.eventLists = longer;
+            return true;
         }
+        return true;
     }
 }

@@ -108,8 +108,12 @@ public abstract partial class EventGirl
         Find("claimBtn")?.GetComponent<Button>()?.Attach(ClaimSlot, ClaimRewards);
     }
 
+    /// <summary>The balances before the reward was added, to put back if the claim is abandoned.</summary>
+    private (int Coin, int Gem)? beforeReward;
+
     private void Pay(EventReward reward)
     {
+        beforeReward ??= (Controller.coin, Controller.gem);
         var amount = reward.Amount.ToString(CultureInfo.InvariantCulture);
         if (reward.InGems)
         {

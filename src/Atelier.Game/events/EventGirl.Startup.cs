@@ -58,8 +58,8 @@ public abstract partial class EventGirl
     /// other than a number keeps the one in memory rather than turning into 0.</summary>
     private void LoadBalances()
     {
-        if (Store.HasKey(StoredKeys.Coin)) Controller.coin = Store.GetInt(StoredKeys.Coin, Controller.coin);
-        if (Store.HasKey(StoredKeys.Gem)) Controller.gem = Store.GetInt(StoredKeys.Gem, Controller.gem);
+        Controller.coin = Balance.Stored(Store, Log, StoredKeys.Coin, Controller.coin);
+        Controller.gem = Balance.Stored(Store, Log, StoredKeys.Gem, Controller.gem);
     }
 
     /// <summary>The first event opens the list of unlocked events with itself; a stored list, even

@@ -47,9 +47,9 @@ public abstract class BuyButton : Component
         if (!BoughtLists.KeepUnreadable(Store, Log, key)) return;
         var undo = PurchaseUndo.Capture(Store, shop, Category, inCoins);
         Pay(inCoins, price);
-        Append(key, t);
-        // One save makes the lower balance and the new item durable together, before the coin clip.
-        if (!Store.Save())
+        // One save makes the lower balance and the new item durable together, before the coin clip;
+        // a list the store refuses (over its size limit) undoes the payment like a failed save.
+        if (!Append(key, t) || !Store.Save())
         {
             undo.Restore(Store, shop);
             Log.Error($"The purchase of {Category} item {t} could not be saved and was undone.");
@@ -74,8 +74,9 @@ public abstract class BuyButton : Component
         }
     }
 
-    /// <summary>Reloads the stored list into the working list (when stored), appends and writes it back.</summary>
-    private void Append(string key, int item)
+    /// <summary>Reloads the stored list into the working list (when stored), appends and writes it
+    /// back; false when the store refused the longer list.</summary>
+    private bool Append(string key, int item)
     {
         var working = shop!.WorkingList(Category);
         if (Store.HasKey(key))
@@ -88,7 +89,7 @@ public abstract class BuyButton : Component
         working.Add(item);
         var list = working.ToArray();
         Controller.bought[(int)Category] = list;
-        StoredIntArray.WriteIntArray(Store, key, list);
+        return StoredIntArray.WriteIntArray(Store, key, list);
     }
 
     /// <summary>Makes the buy component of a category.</summary>

@@ -46,16 +46,17 @@ public sealed partial class Shop
     }
 
     /// <summary>The stored unlocked levels (also left in <see cref="Controller.lvunlocks"/>), or null
-    /// when none are stored. Numbers that are no level are left out: they open nothing.</summary>
+    /// when none are stored. A number below the first level counts in the lowest range and one above
+    /// the last in the highest, as the ranges are open at both ends; such numbers are logged.</summary>
     private int[]? UnlockedLevels()
     {
         if (!Store.HasKey(StoredKeys.LevelsUnlocked)) return null;
         var read = StoredIntArray.ReadIntArray(Store, Log, StoredKeys.LevelsUnlocked);
         Controller.lvunlocks = read;
-        var levels = Array.FindAll(read, l => l is >= 1 and <= Controller.LevelCount);
-        if (levels.Length < read.Length)
-            Log.Warning($"{StoredKeys.LevelsUnlocked}: {read.Length - levels.Length} of its {read.Length} numbers are no level; the shop's locks leave them out.");
-        return levels;
+        var strays = read.Count(l => l is < 1 or > Controller.LevelCount);
+        if (strays > 0)
+            Log.Warning($"{StoredKeys.LevelsUnlocked}: {strays} of its {read.Length} numbers are no level; the shop's locks count them in the outer ranges.");
+        return read;
     }
 
     private void ShowPrice(GameObject tag, int price)

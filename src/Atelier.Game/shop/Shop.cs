@@ -91,9 +91,9 @@ public sealed partial class Shop : Component
     /// <summary>Both balances reloaded from the store, where stored, and shown.</summary>
     public void SetCoinGemShop()
     {
-        Controller.coin = StoredBalance(StoredKeys.Coin, Controller.coin);
+        Controller.coin = Balance.Stored(Store, Log, StoredKeys.Coin, Controller.coin);
         SetText(coinShText, Controller.coin);
-        Controller.gem = StoredBalance(StoredKeys.Gem, Controller.gem);
+        Controller.gem = Balance.Stored(Store, Log, StoredKeys.Gem, Controller.gem);
         SetText(gemshText, Controller.gem);
     }
 
@@ -141,16 +141,6 @@ public sealed partial class Shop : Component
 
     /// <summary>The stored balance, or <paramref name="held"/> when none is stored. A value of another
     /// type is no balance: it is logged and the balance held in memory stays.</summary>
-    private int StoredBalance(string key, int held)
-    {
-        if (!Store.HasKey(key)) return held;
-        // Only an integer reads the same whatever the fallback.
-        var low = Store.GetInt(key, int.MinValue);
-        if (low == Store.GetInt(key, int.MaxValue)) return low;
-        Log.Warning($"Stored '{key}' is not an integer; the shop keeps the balance {held}.");
-        return held;
-    }
-
     private static void SetText(Label? label, int value)
     {
         if (label is not null) label.text = value.ToString(CultureInfo.InvariantCulture);

@@ -103,15 +103,23 @@ public sealed class AdBreakTests
         g.Answer();
         g.AdBreak();
         var opened = g.Now;
-        Assert.Equal("Reward in 5", g.Text("Countdown"));
+        AssertCountdown(g.Text("Countdown"), 5);
 
         g.RunUntil(opened + AdViews.RewardCountdownSeconds - frame);
         Assert.False(g.IsShown("CloseBtn"));
-        Assert.Equal("Reward in 1", g.Text("Countdown"));
+        AssertCountdown(g.Text("Countdown"), 1);
 
         g.Step();
         Assert.Equal(opened + AdViews.RewardCountdownSeconds, g.Now, 9);
         Assert.True(g.IsShown("CloseBtn"));
         Assert.False(g.IsShown("Countdown"));
+    }
+
+    /// <summary>The countdown names the seconds left and, since watching earns nothing, no reward.</summary>
+    private static void AssertCountdown(string text, int secondsLeft)
+    {
+        Assert.Matches($@"\b{secondsLeft}\b", text);
+        Assert.Contains("close", text, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotMatch("(?i)reward|earn|prize|bonus|free|coin|gem", text);
     }
 }

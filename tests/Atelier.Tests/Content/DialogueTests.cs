@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Atelier.Content.Dialogue;
 
 namespace Atelier.Tests.Content;
@@ -37,6 +38,20 @@ public sealed class DialogueTests
     {
         var repeated = AllLines.GroupBy(l => l).Where(g => g.Count() > 1).Select(g => g.Key);
         Assert.Empty(repeated);
+    }
+
+    // The street behind the meeting and the remarks after the face-off is drawn at random by day, at
+    // sunset or at night, in any season: a line said there names no time of day and no weather.
+    private static readonly Regex TimeOrWeather = new(
+        @"\b(sun|sunny|sunshine|sunlight|sunrise|sunset|morning|noon|afternoon|evening|night|tonight|" +
+        @"moon|moonlight|dawn|dusk|daylight|weather|rain|rainy|snow|snowy)\b",
+        RegexOptions.IgnoreCase);
+
+    [Fact]
+    public void No_line_said_on_the_street_names_a_time_of_day_or_weather()
+    {
+        var onTheStreet = ContestDialogue.Meeting.SelectMany(l => l).Concat(ContestDialogue.WinRemarks).Concat(ContestDialogue.LoseRemarks);
+        Assert.DoesNotContain(onTheStreet, TimeOrWeather.IsMatch);
     }
 
     [Theory]

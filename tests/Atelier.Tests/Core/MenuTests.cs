@@ -48,12 +48,23 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Pressing_play_twice_loads_once()
+    public void Play_looks_pressed_at_once_and_the_menu_ignores_every_tap_until_the_next_screen()
     {
         using var g = AtMenu(null, "IntroSC");
+        var face = g.Get("PlayBtn").GetComponent<Image>()!.sprite;
+        var spots = new[] { "PlayBtn", "SettingsBtn", "AboutBtn", "QuitBtn" }.Select(n => g.Engine.Input.ScreenCentre(g.Get(n))).ToArray();
         g.Tap("PlayBtn");
+        var pressed = g.Now;
+        Assert.NotEqual(face, g.Get("PlayBtn").GetComponent<Image>()!.sprite);
+        Assert.True(g.IsShown("PlayVeil"));
         g.Run(1);
-        g.Tap("PlayBtn");
+        foreach (var spot in spots) g.TapAt(spot);
+        Assert.Equal(["clicksd"], g.Played);
+        Assert.False(g.IsShown("SettingBoard") || g.IsShown("AboutBoard") || g.App.QuitRequested);
+        g.RunUntil(pressed + 1.99);
+        Assert.Equal("Menu", g.Screen);
+        g.RunUntil(pressed + 2);
+        Assert.Equal("IntroSC", g.Screen);
         g.Run(3);
         Assert.Equal(1, g.Loads.Count(l => l == "IntroSC"));
     }
@@ -65,15 +76,19 @@ public sealed class MenuTests
         using var g = AtMenu(file);
         g.Tap("SettingsBtn");
         Assert.Equal("SOUND ON", g.Text("SoundText"));
+        var on = SoundLook(g);
         g.Tap("SoundBtn");
         Assert.Equal("SOUND OFF", g.Text("SoundText"));
         Assert.Equal(0f, g.Engine.Audio.Volume);
         Assert.True(Controller.mute);
         Assert.Equal(0, file.Saved["GameSound"].Int);
+        var off = SoundLook(g);
+        Assert.True(off.Face != on.Face && off.Icon != on.Icon, "the switch looks the same on and off");
         g.Tap("SoundBtn");
         Assert.Equal("SOUND ON", g.Text("SoundText"));
         Assert.Equal(1f, g.Engine.Audio.Volume);
         Assert.Equal(1, file.Saved["GameSound"].Int);
+        Assert.Equal(on, SoundLook(g));
         // The sound button itself plays no click; the settings button did.
         Assert.Equal(["clicksd"], g.Played);
     }
@@ -96,6 +111,10 @@ public sealed class MenuTests
         Assert.Equal(volume, g.Audio.MasterVolume);
     }
 
+    /// <summary>The sound switch's face and icon.</summary>
+    private static (string? Face, string? Icon) SoundLook(GameDriver g) =>
+        (g.Get("SoundBtn").GetComponent<Image>()!.sprite?.Id, g.Get("SoundIcon").GetComponent<Image>()!.sprite?.Id);
+
     [Fact]
     public void After_a_muted_restart_one_press_turns_the_sound_back_on()
     {
@@ -103,9 +122,11 @@ public sealed class MenuTests
         file.Save(new Dictionary<string, StoredValue> { ["GameSound"] = StoredValue.Of(0) });
         using var g = AtMenu(file);
         g.Tap("SettingsBtn");
+        var off = SoundLook(g);
         g.Tap("SoundBtn");
         Assert.Equal("SOUND ON", g.Text("SoundText"));
         Assert.Equal(1f, g.Engine.Audio.Volume);
+        Assert.NotEqual(off, SoundLook(g));
     }
 
     [Fact]

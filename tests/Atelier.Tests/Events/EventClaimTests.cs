@@ -90,7 +90,7 @@ public sealed class EventClaimTests
     }
 
     [Fact]
-    public void A_list_too_long_to_grow_keeps_its_stored_value_and_the_rest_of_the_claim_is_saved()
+    public void A_list_too_long_to_grow_keeps_its_stored_value_and_the_claim_is_abandoned_whole()
     {
         using var g = new GameDriver();
         // The longest list the store takes: one more number would pass its text limit.
@@ -100,7 +100,8 @@ public sealed class EventClaimTests
         g.OpenEvent(4);
         g.PlayAndClaim();
         Assert.Equal(stored, g.Store.GetString(StoredKeys.EventsUnlocked));
-        Assert.True(((MemoryStoreFile)g.StoreFile).Saved.ContainsKey(StoredKeys.EventScore(4)));
+        Assert.False(g.Store.HasKey(StoredKeys.EventScore(4)));
+        Assert.Equal(0, g.Saves());
         Assert.Single(g.Errors, e => e.Contains("unlocked events"));
     }
 

@@ -38,7 +38,7 @@ public sealed class LevelShopTests
     }
 
     [Fact]
-    public void On_the_coin_board_path_the_open_list_shows_what_was_bought_and_the_board_the_new_balance()
+    public void On_the_coin_board_path_the_open_list_shows_what_was_bought_once_the_coin_board_closes()
     {
         using var g = new GameDriver();
         g.Store.SetInt("gem", 0);
@@ -55,14 +55,14 @@ public sealed class LevelShopTests
         g.Step();
         Assert.False(g.ShopIsOpen());
         Assert.True(g.IsShown("coinStore"));
-        Assert.Equal([0, 1, 2, 5, 9], g.Listed(Hair));
+        Assert.Equal([0, 1], g.Listed(Hair));
         g.Tap(g.Path("coinStore/Panel/CloseBtn"));
         Assert.Equal([0, 1, 2, 5, 9], g.Listed(Hair));
         Assert.Equal("100", Controller.instance!.coinText!.text);
     }
 
     [Fact]
-    public void Closing_the_shop_shows_the_bought_items_in_the_open_list()
+    public void An_open_list_shows_a_purchase_only_when_opened_again_while_the_level_board_shows_it_at_once()
     {
         using var g = new GameDriver();
         g.PlayToDressUp(1);
@@ -70,6 +70,9 @@ public sealed class LevelShopTests
         g.PressShop();
         g.TapBuy(Hair, 4);
         CloseShop(g);
+        Assert.Equal([0, 1], g.Listed(Hair));
+        Assert.Equal(g.Store.GetInt("coin").ToString(), Controller.instance!.coinText!.text);
+        g.Wardrobe().ShowList(Hair);
         Assert.Equal([0, 1, 4], g.Listed(Hair));
     }
 }

@@ -25,9 +25,12 @@ public sealed class LockBandTests
         { [35], ClothingCategory.Neck, "2-29 Locked, 30-34 open" },
         { [.. Enumerable.Range(1, 9), 2], ClothingCategory.Hair, "2-21 open, 22-28 LV15, 29-37 LV22, 38-44 LV29" },
         { [], ClothingCategory.Hair, "2-44 Locked" },
-        // Numbers that are no level open nothing.
-        { [0, -3, 36, 1000, int.MaxValue, int.MinValue], ClothingCategory.Hair, "2-44 Locked" },
-        { [1, 99], ClothingCategory.Bag, "2-9 open, 10-18 LV8, 19-26 LV15, 27-34 LV22, 35-40 LV29" },
+        // Numbers that are no level fall in the outer ranges: "7 and below", "29 and above".
+        { [0], ClothingCategory.Shirt, "2-9 open, 10-18 LV8, 19-26 LV15, 27-34 LV22, 35-39 LV29" },
+        { [-3, int.MinValue], ClothingCategory.Hair, "2-10 open, 11-21 LV8, 22-28 LV15, 29-37 LV22, 38-44 LV29" },
+        { [36], ClothingCategory.Shirt, "2-34 Locked, 35-39 open" },
+        { [1000, int.MaxValue], ClothingCategory.Neck, "2-29 Locked, 30-34 open" },
+        { [1, 99], ClothingCategory.Bag, "2-9 open, 10-18 LV8, 19-26 LV15, 27-34 LV22, 35-40 open" },
     };
 
     [Theory]
@@ -59,12 +62,13 @@ public sealed class LockBandTests
     }
 
     [Fact]
-    public void Levels_that_are_no_level_are_logged()
+    public void Levels_that_are_no_level_are_logged_and_still_count()
     {
         using var g = ShopFixture.Driver();
         g.StoreList("LVUnlocked", 1, 40);
         g.OpenShop();
         Assert.Contains(g.Logged, e => e.Message.StartsWith("LVUnlocked: 1 of its 2 numbers are no level"));
+        Assert.Null(g.Cover(ClothingCategory.Hair, 44));
     }
 
     [Fact]

@@ -1,7 +1,10 @@
 using Atelier.Core;
 using Atelier.Platform;
+using Atelier.Tests.Contests;
 using Atelier.Tests.Driver;
+using Atelier.Tests.Events;
 using Atelier.Tests.Hub;
+using Atelier.Tests.Shop;
 
 namespace Atelier.Tests.Storage;
 
@@ -39,5 +42,45 @@ public sealed class BalanceTests
         Assert.Equal((coinsAfter, gemsAfter), (Controller.coin, Controller.gem));
         Assert.Equal(coinsAfter, g.Store.GetInt("coin"));
         Assert.Equal(gemsAfter, g.Store.GetInt("gem"));
+    }
+
+    public static TheoryData<string> BalanceScreens() => ["map", "level", "shop", "event"];
+
+    /// <summary>Every screen that reloads the balances: one stored as something other than an
+    /// integer keeps what memory holds, so no later save writes a 0 the player never earned.</summary>
+    [Theory]
+    [MemberData(nameof(BalanceScreens))]
+    public void A_balance_that_cannot_be_read_keeps_what_memory_holds(string screen)
+    {
+        using var g = screen == "shop" ? ShopFixture.Driver() : HubFixture.Driver();
+        g.Store.SetString("coin", "lots");
+        g.Store.SetFloat("gem", 1.5f);
+        (Controller.coin, Controller.gem) = (12345, 7);
+
+        switch (screen)
+        {
+            case "map": g.OpenList(); break;
+            case "level": g.PlayToDressUp(1); break;
+            case "shop": g.OpenShop(); break;
+            default: g.OpenEvent(1); break;
+        }
+
+        Assert.Equal((12345, 7), (Controller.coin, Controller.gem));
+        Assert.Contains(g.Logged, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Stored 'coin' is not an integer"));
+        Assert.Equal("lots", g.Store.GetString("coin"));
+    }
+
+    [Fact]
+    public void At_start_a_balance_that_cannot_be_read_is_0_with_a_warning()
+    {
+        var file = new MemoryStoreFile();
+        file.Saved["coin"] = StoredValue.Of("lots");
+        file.Saved["gem"] = StoredValue.Of(3);
+        using var g = new GameDriver(storeFile: file);
+        g.RunUntilScreen("Menu");
+
+        Assert.Equal((0, Controller.DefaultGems), (Controller.coin, Controller.gem));
+        Assert.Single(g.Logged, e => e.Level == LogLevel.Warning && e.Message == "Stored 'coin' is not an integer; the balance starts at 0.");
+        Assert.Equal("lots", g.Store.GetString("coin"));
     }
 }

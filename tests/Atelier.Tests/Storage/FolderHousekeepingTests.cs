@@ -1,3 +1,6 @@
+using Atelier.Platform;
+using Atelier.Platform.Storage;
+
 namespace Atelier.Tests.Storage;
 
 public sealed class FolderHousekeepingTests
@@ -44,5 +47,43 @@ public sealed class FolderHousekeepingTests
         for (int i = 0; i < 3; i++) Assert.True(file.Save(Values.A));
 
         Assert.Equal(["settings.dat", "settings.dat.bak"], dir.Names());
+    }
+
+    [Fact]
+    public void A_kill_between_the_backup_and_the_main_rename_leaves_nothing_behind_after_the_next_start_and_save()
+    {
+        using var dir = new StoreFolder();
+        File.WriteAllBytes(dir.Main, Values.Encode(Values.A));
+        // The folder as the kill left it: the backup is a second name of the file, the new file is still a temporary one.
+        Assert.True(Posix.TryHardLink(dir.Main, dir.Backup));
+        File.WriteAllBytes(Path.Combine(dir.Dir, "settings.dat.0123456789abcdef0123456789abcdef.tmp"), Values.Encode(Values.B));
+        var file = dir.Open();
+
+        Values.Same(Values.A, file.Load());
+        Assert.Equal(["settings.dat", "settings.dat.bak"], dir.Names());
+        Assert.True(file.Save(Values.B));
+
+        Assert.Equal(["settings.dat", "settings.dat.bak"], dir.Names());
+        Values.Same(Values.B, dir.LoadFresh());
+        Assert.Equal(Values.Encode(Values.A), File.ReadAllBytes(dir.Backup));
+    }
+
+    [Fact]
+    public void A_link_at_the_save_path_is_logged_and_the_backup_is_a_file_of_the_data_folder()
+    {
+        using var dir = new StoreFolder();
+        string elsewhere = Path.Combine(Path.GetDirectoryName(dir.Dir)!, "elsewhere.dat");
+        File.WriteAllBytes(elsewhere, Values.Encode(Values.A));
+        File.CreateSymbolicLink(dir.Main, elsewhere);
+        var file = dir.Open();
+
+        Values.Same(Values.A, file.Load());
+        Assert.True(file.Save(Values.B));
+
+        Assert.Contains(dir.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"is a symbolic link to {elsewhere}"));
+        Assert.All([dir.Main, dir.Backup], p => Assert.Null(new FileInfo(p).LinkTarget));
+        Assert.Equal(Values.Encode(Values.A), File.ReadAllBytes(dir.Backup));
+        Assert.Equal(Values.Encode(Values.A), File.ReadAllBytes(elsewhere));
+        Values.Same(Values.B, dir.LoadFresh());
     }
 }

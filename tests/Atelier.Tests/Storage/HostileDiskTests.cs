@@ -87,18 +87,44 @@ public sealed class HostileDiskTests
         Assert.True(File.Exists(dir.Main + ".corrupt-20260304-050607"), what);
     }
 
-    [Fact]
-    public void Any_failure_while_reading_moves_the_file_aside_and_tries_the_backup()
+    public static TheoryData<string, int, Func<Exception>, bool> ReadFailures() => new()
+    {
+        // what, how many reads fail, with what, whether the file is read in the end
+        { "one I/O error", 1, () => new IOException("Input/output error", 5), true },
+        { "two I/O errors", 2, () => new IOException("Input/output error", 5), true },
+        { "I/O error every time", int.MaxValue, () => new IOException("Input/output error", 5), false },
+        { "out of memory every time", int.MaxValue, () => new OutOfMemoryException(), false },
+    };
+
+    /// <summary>A read that fails is no damaged file: asked again, it may well give the bytes; if it
+    /// never does, the file stays where it is and nothing is written over it.</summary>
+    [Theory]
+    [MemberData(nameof(ReadFailures))]
+    public void A_read_error_is_retried_and_never_taken_for_damage(string what, int failures, Func<Exception> failure, bool recovers)
     {
         using var dir = new StoreFolder();
         dir.Reset(GoodB, GoodA);
-        var file = dir.OpenWith(read: p => p.EndsWith(".bak") ? File.OpenRead(p) : throw new OutOfMemoryException());
+        int left = failures;
+        var store = new SettingsStore(dir.OpenWith(read: p => new FailingReads(p, () => left-- > 0 ? failure() : null)), dir.Log);
 
-        Values.Same(Values.A, file.Load());
-        Assert.True(file.Save(Values.B));
+        Assert.Equal(recovers ? 199250 : 0, store.GetInt("coin"));
+        Assert.Equal(recovers ? null : DurableStoreFile.UnreadableNotice, store.TakeNotice());
+        store.SetInt("coin", 1);
+        Assert.Equal(recovers, store.Save());
+        Assert.Null(store.TakeNotice());
 
-        Assert.Equal(GoodB, File.ReadAllBytes(dir.Main + ".corrupt-20260304-050607"));
-        Values.Same(Values.B, dir.LoadFresh());
+        Assert.Equal(["settings.dat", "settings.dat.bak"], dir.Names());
+        Assert.Equal(recovers ? GoodB : GoodA, File.ReadAllBytes(dir.Backup));
+        if (!recovers) Assert.Equal(GoodB, File.ReadAllBytes(dir.Main));
+        Assert.True(recovers == !dir.Errors.Any(), what);
+    }
+
+    /// <summary>Opens a file as usual, then fails a read whenever <paramref name="failure"/> says so.</summary>
+    private sealed class FailingReads(string path, Func<Exception?> failure) : FileStream(path, FileMode.Open, FileAccess.Read)
+    {
+        // A stream derived from FileStream reads spans through this overload too.
+        public override int Read(byte[] buffer, int offset, int count) =>
+            failure() is { } e ? throw e : base.Read(buffer, offset, count);
     }
 
     [Fact]
@@ -147,7 +173,7 @@ public sealed class HostileDiskTests
     {
         using var dir = new StoreFolder();
         dir.Reset(null, GoodA);
-        Make(kind, dir.Main);
+        StoreFolder.MakeNotAFile(kind, dir.Main);
         var loading = Task.Run(() => new SettingsStore(dir.Open(), dir.Log));
         Assert.Same(loading, await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(10))));
         var store = await loading;
@@ -158,16 +184,6 @@ public sealed class HostileDiskTests
         Assert.Contains(dir.Errors, e => e.Message.Contains("not a regular file"));
         Assert.Equal(kind == "folder", Directory.Exists(dir.Main));
         Assert.Equal(GoodA, File.ReadAllBytes(dir.Backup));
-    }
-
-    private static void Make(string kind, string path)
-    {
-        switch (kind)
-        {
-            case "fifo": Assert.Equal(0, Process.Start("mkfifo", [path])!.WaitForExitAndCode()); break;
-            case "folder": Directory.CreateDirectory(path); break;
-            default: File.CreateSymbolicLink(path, "/dev/zero"); break;
-        }
     }
 
     [Fact]

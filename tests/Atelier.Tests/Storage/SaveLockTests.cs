@@ -53,6 +53,49 @@ public sealed class SaveLockTests : IDisposable
         }
     }
 
+    /// <summary>No lock can be had on a folder, a FIFO or a device, and a second copy would find none
+    /// either: rather than two copies on one save, neither starts.</summary>
+    [Theory]
+    [MemberData(nameof(HostileDiskTests.NotRegular), MemberType = typeof(HostileDiskTests))]
+    public void Something_that_is_not_a_file_at_the_lock_path_is_a_usage_error_naming_it(string kind)
+    {
+        var lockPath = Path.Combine(dataDir, "atelier.lock");
+        StoreFolder.MakeNotAFile(kind, lockPath);
+
+        var run = DesktopProgram.Run(["--data-dir", dataDir], NoDisplay, TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Equal($"atelier: the lock file {lockPath} is not a regular file; remove it or use another data folder", run.StdErr.Trim());
+        Assert.Equal(kind == "folder", Directory.Exists(lockPath));
+        Assert.Equal(["atelier.lock"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName));
+    }
+
+    public static TheoryData<string, bool, Exception?, int, bool> LockFailures() => new()
+    {
+        // what, whether the lock file is there, how opening it fails, what flock says, whether the game may not start
+        { "a lock file no one here may open", true, new UnauthorizedAccessException("Access denied"), 0, true },
+        { "a read-only folder without the file", false, new IOException("Read-only file system", 30), 0, false },
+        { "a file system without locks", true, null, 37, false },
+    };
+
+    /// <summary>Only where no copy could lock either (and a read-only folder, where none can save)
+    /// does the game run without the lock; a lock file it cannot open would leave every copy unlocked.</summary>
+    [Theory]
+    [MemberData(nameof(LockFailures))]
+    public void Only_a_folder_where_no_lock_can_be_had_runs_without_one(string what, bool present, Exception? openFails, int flockErrno, bool unusable)
+    {
+        var path = Path.Combine(dataDir, "atelier.lock");
+        if (present) File.WriteAllText(path, "");
+        var warnings = new List<string>();
+
+        using var taken = Atelier.Desktop.Hosting.SaveLock.Take(dataDir, p => openFails is null ? File.OpenRead(p) : throw openFails, _ => flockErrno, warnings.Add);
+
+        Assert.NotNull(taken);
+        Assert.False(taken.Held, what);
+        Assert.Equal(unusable, taken.Unusable is not null);
+        Assert.Equal(unusable ? 0 : 1, warnings.Count);
+    }
+
     [Fact]
     public void A_data_folder_that_is_a_file_is_a_usage_error_naming_it()
     {

@@ -1,5 +1,6 @@
 using Atelier.Content.Screens;
 using Atelier.Platform;
+using Atelier.Platform.Storage;
 using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Storage;
@@ -26,6 +27,24 @@ public sealed class SaveNoticeTests
         g.Tap("SoundBtn");
         Assert.Equal("SOUND ON", g.Text("SoundText"));
         Assert.Empty(g.Errors);
+    }
+
+    [Fact]
+    public void A_damaged_save_set_aside_at_start_is_told_on_screen_once()
+    {
+        using var dir = new StoreFolder();
+        dir.Reset("not a save"u8.ToArray(), Values.Encode(Values.A));
+        using var g = new GameDriver(storeFile: dir.Open());
+
+        g.Step();
+
+        Assert.Contains($"kept as {dir.Main}.corrupt-20260304-050607", g.Text("SaveNoticeText"));
+        Assert.EndsWith(DurableStoreFile.RestoredSentence, g.Text("SaveNoticeText"));
+        g.Run(SaveNotice.ShowSeconds + 0.1);
+        Assert.False(g.IsShown("SaveNoticeText"));
+        g.RunUntilScreen("Menu");
+        g.Run(SaveNotice.ShowSeconds);
+        Assert.False(g.IsShown("SaveNoticeText"));
     }
 
     private sealed class FailingStoreFile : IStoreFile

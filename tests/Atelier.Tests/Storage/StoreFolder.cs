@@ -47,6 +47,17 @@ internal sealed class StoreFolder : IDisposable
         if (backup is not null) File.WriteAllBytes(Backup, backup);
     }
 
+    /// <summary>Puts something that is no regular file at a path: "fifo", "folder" or "link to a device".</summary>
+    public static void MakeNotAFile(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "fifo": Assert.Equal(0, System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExitAndCode()); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            default: File.CreateSymbolicLink(path, "/dev/zero"); break;
+        }
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(root, recursive: true); }

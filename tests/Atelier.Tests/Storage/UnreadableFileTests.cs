@@ -1,4 +1,5 @@
 using Atelier.Platform;
+using Atelier.Platform.Storage;
 
 namespace Atelier.Tests.Storage;
 
@@ -68,6 +69,35 @@ public sealed class UnreadableFileTests
 
         Assert.True(dir.Errors.Any(), what);
         Assert.Equal(main, File.ReadAllBytes(dir.Main + ".corrupt-20260304-050607"));
+    }
+
+    public static TheoryData<string, long, bool, bool, string> SetAside() => new()
+    {
+        // what, the main file's length (0: none; a sparse file when past the garbage), whether a
+        // backup is there, whether it is damaged too, what the player hears
+        { "garbage, good backup", 9, true, false, "it is kept as {main}. " + DurableStoreFile.RestoredSentence },
+        { "garbage, no backup", 9, false, false, "it is kept as {main}. " + DurableStoreFile.FreshSentence },
+        { "1 GiB file, good backup", 1L << 30, true, false, "it is kept as {main}. " + DurableStoreFile.RestoredSentence },
+        { "both damaged", 9, true, true, "they are kept as {main} and {bak}. " + DurableStoreFile.FreshSentence },
+        { "no main, damaged backup", 0, true, true, "it is kept as {bak}. " + DurableStoreFile.FreshSentence },
+    };
+
+    [Theory]
+    [MemberData(nameof(SetAside))]
+    public void A_file_set_aside_is_told_to_the_player_once_with_where_it_is_kept(string what, long mainLength, bool backup, bool backupDamaged, string told)
+    {
+        using var dir = new StoreFolder();
+        dir.Reset(mainLength > 0 ? Noise(9) : null, backup ? (backupDamaged ? Noise(7) : GoodA) : null);
+        if (mainLength > 0) using (var f = new FileStream(dir.Main, FileMode.Open)) f.SetLength(mainLength);
+
+        var store = new SettingsStore(dir.Open(), dir.Log);
+
+        string stamp = ".corrupt-20260304-050607";
+        Assert.EndsWith(told.Replace("{main}", dir.Main + stamp).Replace("{bak}", dir.Backup + stamp), store.TakeNotice());
+        Assert.Null(store.TakeNotice());
+        Assert.Equal(backup && !backupDamaged, store.HasKey("HairBot"));
+        Assert.True(store.Save(), what);
+        Assert.Null(store.TakeNotice());
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public static class ContestDialogue
     [
         // 1 Mary: Alice first.
         [
-            "What a sunny morning! This street is full of boutiques.",
+            "What a lovely street! Every shop window is a boutique.",
             "Oh, hello! Are you here for the styling face-off too?",
             "I am! I brought cupcakes for luck. Would you like one?",
             "Let's make our outfits as sweet as frosting. Ready, set, style!",
@@ -68,14 +68,14 @@ public static class ContestDialogue
         ],
         // 9 Roselyne: rival first.
         [
-            "Good afternoon. What a charming little street for a contest.",
+            "Greetings, my dear. What a charming little street for a contest.",
             "I am told you have talent. I should be delighted to see it myself.",
             "Thank you! Your gloves and hat are so elegant, like a grand ball.",
             "I'll do my very best to keep up. May our styles be graceful!",
         ],
         // 10 Eve: Alice first.
         [
-            "Hi there! You look like you could use some sunshine and a contest!",
+            "Hi there! You look like you could use a smile and a contest!",
             "Would you like to face off with me? I promise it'll be fun.",
             "Oh great, a cheerful one. Fine, I admit it, I like your energy.",
             "Let's do it. But if I win, I get to be smug for exactly one hour.",
@@ -96,7 +96,7 @@ public static class ContestDialogue
         ],
         // 13 Natalie: rival first.
         [
-            "Fresh air, sunshine and a street full of shops. What a trail!",
+            "Fresh air, cobblestones and a street full of shops. What a trail!",
             "I usually hike mountains, but today I'm climbing the style charts.",
             "A hiker with style? I love it! Earthy colors suit you so well.",
             "Let's see who reaches the top first. No shortcuts allowed!",
@@ -117,7 +117,7 @@ public static class ContestDialogue
         ],
         // 16 Julie: rival first.
         [
-            "Yawn... is it morning already? The sun is so warm and cozy.",
+            "Yawn... did I doze off on this bench? It's so snug and cozy here.",
             "I dreamed of fluffy cloud dresses. Maybe I'll style one today...",
             "Cloud dresses sound lovely! Do you want to face off with me?",
             "Stay awake for the scores, okay? I think you'll like them.",
@@ -131,10 +131,10 @@ public static class ContestDialogue
         ],
         // 18 April: Alice first.
         [
-            "Look at you, all pastel and sunshine! You match the weather.",
+            "Look at you, all pastel and smiles! You're like a walking rainbow.",
             "Would you like to brighten up the street with a face-off?",
-            "Yay! Sunny days are my favorite days for fresh new looks!",
-            "I'm bringing every color of the rainbow. Get ready for spring!",
+            "Yay! Bright colors are my favorite way to start a fresh new look!",
+            "I'm bringing every color of the rainbow. Get ready for a spring look!",
         ],
         // 19 Sofia: rival first.
         [
@@ -168,7 +168,7 @@ public static class ContestDialogue
         [
             "You look like you just came from the beach. So summery!",
             "Want to ride the wave of a styling face-off with me?",
-            "Totally! The sun's out, the vibe is chill, and the time is now.",
+            "Totally! The vibe is chill, my playlist is on, and the time is now.",
             "Sandals, sunhat, breezy dress. Catch my style wave if you can!",
         ],
         // 24 Rachel: rival first.
@@ -180,7 +180,7 @@ public static class ContestDialogue
         ],
         // 25 Lola: rival first.
         [
-            "Ah, the spotlight! Even the sunshine knows I've arrived!",
+            "Ah, the spotlight! Even the shop windows know I've arrived!",
             "Act one: two stylists meet. Act two: one of them takes a bow.",
             "What a grand entrance! You'd be a star on any stage.",
             "I'll play my part, but I'm aiming for the standing ovation!",
@@ -262,7 +262,7 @@ public static class ContestDialogue
     [
         "Your look was sweeter than my cupcakes! Take one, winner.",
         "What a plot twist! I'll have to write you into my next chapter.",
-        "Great race! You crossed the finish line first. Rematch at sunrise?",
+        "Great race! You crossed the finish line first. Rematch tomorrow?",
         "You were wonderful... um, maybe you could help me style someday?",
         "Whoa, you totally shredded that! Respect, style kid.",
         "Well, I'll be! You've got real class, doll. Simply swell!",
@@ -277,7 +277,7 @@ public static class ContestDialogue
         "You just earned the chorus of my new song. It's going to be a hit!",
         "You won? Wow... that's even better than my dream. Nap time now.",
         "Hypothesis confirmed: you're seriously talented. Great result!",
-        "You brought the sunshine today! Your style is in full bloom!",
+        "You brought the sparkle today! Your style is in full bloom!",
         "What a masterpiece! I'd hang your outfit in a gallery.",
         "Your look was delicious! Truly the top recipe on the street.",
         "You win! Whiskers says you're the cat's pajamas. Meow!",

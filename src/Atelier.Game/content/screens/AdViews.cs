@@ -18,6 +18,10 @@ public sealed class AdViews(Engine engine) : IAdPresenter
     public const int RewardCountdownSeconds = 5;
     public const string Tagline = "New looks every week at the Atelier boutique";
 
+    /// <summary>What the rewarded ad's countdown says: when the player may close it. The game grants
+    /// nothing for watching, so the label promises nothing.</summary>
+    public static string CountdownText(int secondsLeft) => $"You can close this in {secondsLeft}";
+
     // Called from the service thread: the building waits for the main loop.
     public void ShowBanner(AdPosition position) => engine.Post(() => KeepAlive(AdBannerView.Build, position));
 
@@ -92,7 +96,7 @@ internal sealed class AdCountdown : Component
     {
         for (var left = seconds; left > 0; left--)
         {
-            if (label is not null) label.text = $"Reward in {left}";
+            if (label is not null) label.text = AdViews.CountdownText(left);
             yield return Wait.Seconds(1);
         }
         label?.gameObject.SetActive(false);

@@ -19,6 +19,8 @@ public static class VSLevelScreen
     private const int ResultOrder = 10;
     private const float GirlX = -270, GirlY = -250, RivalX = 1.4f, RivalY = -1.3f;
     private const float CardX = 275, CardY = -140, CardW = 510, CardH = 1240;
+    // The chat box sits low enough to leave the exit button in the top corner free during the meeting.
+    private const float ChatY = 440, ExitX = -440, ExitY = Look.Top - 70;
 
     public static void Build(Scene scene, GameConfig config, ContestLevel level)
     {
@@ -27,10 +29,12 @@ public static class VSLevelScreen
         Backdrops(scene, c, level);
         var canvas = Ui.Canvas(scene);
         c.Girl = Girl(canvas);
-        c.chatbox = ChatBoxView.Build(canvas, "chatbox", 560, c, c.MeetChat);
+        c.chatbox = ChatBoxView.Build(canvas, "chatbox", ChatY, c, c.MeetChat);
         c.chatbox.SetActive(false);
         c.mainPanel = MainPanel(canvas, c);
         c.coinlvBd = LevelBoard(canvas, c);
+        // Over the level board's corner, and there from the meeting on: the player may leave at any time.
+        c.exitBtn = Ui.IconButton(canvas, "exitBtn", "home", ExitX, ExitY, 110, () => c.ExitBoard(false)).gameObject;
         c.SShBtn = Ui.Button(canvas, "SShBtn", "SHOP", -400, Look.Top - 290, 220, 110, c.ShowStore, ButtonStyle.Mint).gameObject;
         c.SShBtn.SetActive(false);
         FaceOffView.Build(canvas, c);
@@ -72,12 +76,11 @@ public static class VSLevelScreen
         return panel;
     }
 
-    /// <summary>Level number, rival, balances with the coin board's button, and the exit button.</summary>
+    /// <summary>Level number, rival, and balances with the coin board's button; the exit button sits on its corner.</summary>
     private static GameObject LevelBoard(GameObject canvas, Controller c)
     {
         var board = Ui.Node(canvas, "coinlvBd", 0, Look.Top - 110, 1040, 220);
         board.AddComponent(new Image { sprite = ArtIds.Panel(1040, 220), raycastTarget = true });
-        c.exitBtn = Ui.IconButton(board, "exitBtn", "home", -440, 40, 110, () => c.ExitBoard(false)).gameObject;
         var lv = Ui.Node(board, "Level", -270, 40, 200, 96);
         lv.AddComponent(new Image { sprite = ArtIds.Chip(200, 96), raycastTarget = false });
         Ui.Text(lv, "Caption", "LV", -55, 2, 70, 80, Look.SmallSize, Look.Rose, bold: true);

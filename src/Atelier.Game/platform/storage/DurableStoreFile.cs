@@ -10,19 +10,22 @@ namespace Atelier.Platform.Storage;
 /// Entries are written sorted by key. Stray bytes, a wrong length, an unknown kind or a repeated
 /// key make the whole file unreadable.</para>
 /// <para>Saving writes a uniquely named "*.tmp" beside the file and flushes it to the disk, makes
-/// the current good file the backup ("name.bak", a hard link, so the backup is always complete),
+/// the current good file the backup ("name.bak", a hard link, so the backup is always complete; a
+/// copy when the save path is a symbolic link, so the backup never points out of the folder),
 /// renames the new file over the old and syncs the folder (Linux; elsewhere the rename alone).
 /// Only then is the save reported done; a failure before the rename leaves the old file and
 /// returns false; a failed folder sync after it is a warning, as the new file is in place. So a
 /// kill at any moment leaves either the last finished save or the one under way. A folder the save
 /// has to make is made durable in its parent first.</para>
-/// <para>Loading removes stale temporary files, then reads the file. One that cannot be read is
-/// logged and moved aside as "name.corrupt-yyyyMMdd-HHmmss[-n]" (never deleted or overwritten);
-/// then, as when the file is missing, the backup is tried the same way. Whatever can be read is
-/// used; with neither, the game starts empty. An unreadable file never becomes the backup.</para>
-/// <para>A file the game may not read, or a path that holds no regular file, is no damage to repair:
-/// it is logged and left alone, and the run goes on without saving so nothing overwrites it. What
-/// the player should know (saves off, a full disk) waits in <see cref="TakeNotice"/>.</para>
+/// <para>Loading removes stale temporary files, then reads the file. One that was read whole and
+/// fails its checks is logged and moved aside as "name.corrupt-yyyyMMdd-HHmmss[-n]" (never deleted
+/// or overwritten), and the player is told where it is kept; then, as when the file is missing,
+/// the backup is tried the same way. Whatever can be read is used; with neither, the game starts
+/// empty. An unreadable file never becomes the backup.</para>
+/// <para>A file the game may not read, a path that holds no regular file, or a file whose reading
+/// keeps failing (an I/O error, tried again first) is no damage to repair: it is logged and left
+/// alone, and the run goes on without saving so nothing overwrites it. What the player should know
+/// (saves off, a file set aside, a full disk) waits in <see cref="TakeNotice"/>.</para>
 /// </summary>
 public sealed class DurableStoreFile : IStoreFile
 {
@@ -98,23 +101,57 @@ public sealed class DurableStoreFile : IStoreFile
     private Dictionary<string, StoredValue> LoadReadable()
     {
         RemoveStaleTemps();
+        NoteLink();
         var main = reader.Read(files.MainPath, out var values);
         mainGood = main == ReadResult.Good;
         if (mainGood == true) return values;
-        if (main is ReadResult.Denied or ReadResult.NotRegular)
+        if (LeftAlone(main) is { } mainWhy)
         {
             // The progress is in that file; a backup would roll it back and a save would bury it.
-            TurnSavesOff(main == ReadResult.Denied ? DeniedNotice : NotAFileNotice);
+            TurnSavesOff(mainWhy);
             return values;
         }
+        string? mainKept = reader.MovedTo;
         var backup = reader.Read(files.BackupPath, out values);
-        backupBlocked = backup is ReadResult.Denied or ReadResult.NotRegular;
+        backupBlocked = backup is ReadResult.Denied or ReadResult.NotRegular or ReadResult.Failed;
+        if (backup == ReadResult.Failed)
+        {
+            // The backup may be all the progress there is: starting empty would have it overwritten.
+            TurnSavesOff(mainKept is null ? UnreadableNotice : $"Your save file was damaged; it is kept as {mainKept}. {UnreadableNotice}");
+            return values;
+        }
         if (backup == ReadResult.Good)
             log.Warning($"Settings restored from the backup {files.BackupPath}");
         else if (main == ReadResult.Bad || backup != ReadResult.Missing)
             log.Error("No readable settings left; starting with none");
+        if (main == ReadResult.Bad || backup == ReadResult.Bad)
+            notice = SetAsideNotice(new[] { mainKept, backup == ReadResult.Bad ? reader.MovedTo : null }.OfType<string>().ToList(), restored: backup == ReadResult.Good);
         return values;
     }
+
+    /// <summary>Why a file that was not read must stay where it is, as the player is told; null for
+    /// a missing or damaged one.</summary>
+    private static string? LeftAlone(ReadResult result) => result switch
+    {
+        ReadResult.Denied => DeniedNotice,
+        ReadResult.NotRegular => NotAFileNotice,
+        ReadResult.Failed => UnreadableNotice,
+        _ => null,
+    };
+
+    /// <summary>What the player hears when damaged files were set aside: where they are, and what
+    /// the game goes on with.</summary>
+    private static string SetAsideNotice(IReadOnlyList<string> kept, bool restored) =>
+        kept.Count switch
+        {
+            0 => "Your save file was damaged. ",
+            1 => $"Your save file was damaged; it is kept as {kept[0]}. ",
+            _ => $"Your save files were damaged; they are kept as {string.Join(" and ", kept)}. ",
+        }
+        + (restored ? RestoredSentence : FreshSentence);
+
+    public const string RestoredSentence = "Your progress was restored from the backup, which may be older.";
+    public const string FreshSentence = "The game starts afresh.";
 
     private void TurnSavesOff(string why)
     {
@@ -188,14 +225,34 @@ public sealed class DurableStoreFile : IStoreFile
         string temp = files.NewTempPath(forBackup: true);
         try
         {
-            if (!Posix.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
+            // A link at the save path is copied, so the backup is a file of the data folder, never a
+            // second link to somewhere else.
+            if (IsLink(files.MainPath) || !Posix.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
             File.Move(temp, files.BackupPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Settings backup not refreshed: {e.Message}");
-            StoreFiles.TryDelete(temp);
         }
+        finally
+        {
+            // Left where a kill between the two renames made the file and its backup one file: a
+            // rename between two names of the same file does nothing.
+            if (File.Exists(temp)) StoreFiles.TryDelete(temp);
+        }
+    }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    /// <summary>A link at the save path is the player's own set-up: the first save puts a file in its place.</summary>
+    private void NoteLink()
+    {
+        try
+        {
+            if (new FileInfo(files.MainPath).LinkTarget is { } target)
+                log.Warning($"Settings file {files.MainPath} is a symbolic link to {target}; the next save puts a file of its own in its place, and {target} is left as it is");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private void RemoveStaleTemps()
