@@ -9,7 +9,7 @@ namespace Atelier.Art;
 /// </summary>
 public static class ArtVersion
 {
-    public const int Recipes = 1;
+    public const int Recipes = 2;
 
     public static string Key { get; } =
         $"{Recipes}/{typeof(ArtVersion).Assembly.ManifestModule.ModuleVersionId:N}/{SkiaVersion()}";
