@@ -13,11 +13,9 @@ internal static class EventWardrobe
     /// <summary>Items each folder answers: more than any event list holds, so the lists set their own lengths.</summary>
     public const int MaxItems = 16;
 
+    /// <summary>The folders the game's event wardrobe names, each with its category.</summary>
     public static readonly (string Folder, ClothingCategory Category)[] Folders =
-    [
-        ("Hairs", Cat.Hair), ("Shirts", Cat.Shirt), ("Pants", Cat.Pan), ("Coats", Cat.Coat), ("Shoes", Cat.Shoe), ("Bags", Cat.Bag),
-        ("Ears", Cat.Ear), ("Necks", Cat.Neck), ("Hats", Cat.Hat), ("Glasses", Cat.Glass), ("Socks", Cat.Sock),
-    ];
+        [.. Events.EventWardrobe.Lists.Select(l => (l.Folder, l.Category))];
 
     /// <summary>The class number of a kind "girlK", K from 1 to 15; null for any other kind.</summary>
     public static int? ClassOf(string kind) =>

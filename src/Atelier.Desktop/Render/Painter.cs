@@ -94,6 +94,8 @@ public sealed unsafe class Painter
         var pixels = c.FontSize * box.Scale;
         if (pixels < 1) return;
         var r = box.ToWindow(c.Rect);
+        // A label wholly outside the clip is dropped before its font and layout are looked up.
+        if (c.Rotation == 0 && !Overlaps(r)) return;
         SetBlend(BlendMode.Alpha);
         var font = fonts.Get(c.Bold, pixels);
         var k = pixels > FontSet.MaxPixels ? pixels / font.Size : 1f;

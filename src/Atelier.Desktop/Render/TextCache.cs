@@ -12,9 +12,7 @@ public sealed record TextLayout(TextLine[] Lines, float LineHeight)
     public float Widest { get; } = Lines.Length == 0 ? 0 : Lines.Max(l => l.Width);
 
     /// <summary>The last line needs only the glyph box, not the gap to a following line.</summary>
-    private float LineHeightOfLast => LineHeight / LineSpacing;
-
-    public const float LineSpacing = 1.2f;
+    private float LineHeightOfLast => LineHeight / TextWrap.LineSpacing;
 }
 
 /// <summary>
@@ -57,7 +55,7 @@ public sealed class TextCache
             var run = text.AsSpan(spans[i].Start, spans[i].Length);
             lines[i] = new TextLine(Codepoints(run), font.Width(run));
         }
-        return new TextLayout(lines, font.Size * TextLayout.LineSpacing);
+        return new TextLayout(lines, font.Size * TextWrap.LineSpacing);
     }
 
     private static int[] Codepoints(ReadOnlySpan<char> run)

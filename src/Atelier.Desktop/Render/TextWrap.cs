@@ -10,6 +10,9 @@ public delegate float MeasureRun(ReadOnlySpan<char> run);
 /// </summary>
 public static class TextWrap
 {
+    /// <summary>From one line's top to the next, in font sizes.</summary>
+    public const float LineSpacing = 1.2f;
+
     public static List<(int Start, int Length)> Lines(string text, float maxWidth, bool wrap, MeasureRun measure)
     {
         var lines = new List<(int, int)>();

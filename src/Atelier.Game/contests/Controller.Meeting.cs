@@ -1,5 +1,4 @@
 using System.Numerics;
-using Atelier.Content.Dialogue;
 using Atelier.Contests;
 using Atelier.Platform;
 
@@ -52,7 +51,7 @@ public sealed partial class Controller
             if (playerSpeaks || c == 3) SpeakerSide(playerSpeaks);
             SetText(girlnameText, Name(playerSpeaks ? 0 : level.Number));
         }
-        SetText(speechText, ContestDialogue.Meeting[level.Number - 1][c - 1]);
+        SetText(speechText, level.Meeting[c - 1]);
     }
 
     /// <summary>Turns the chat board and both labels to the speaker: x -1 for the player, +1 for the rival.</summary>

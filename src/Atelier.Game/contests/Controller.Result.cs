@@ -90,7 +90,7 @@ public sealed partial class Controller
     {
         yield return Wait.Seconds(1);
         var n = LevelNumber;
-        if (n > 0) RivalSays(n, ContestDialogue.WinRemarks[n - 1]);
+        if (n > 0) RivalSays(n, ContestLevels.Level(n).WinRemark);
         yield return Wait.Seconds(5);
         StartRoutine(WinBackMapState());
     }

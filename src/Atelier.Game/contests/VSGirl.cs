@@ -55,31 +55,63 @@ public sealed partial class VSGirl : Component, IContestWardrobe
 
     private readonly GameObject?[] layers = new GameObject?[Categories.Length];
 
+    /// <summary>Per category, what its toggles put on its layer, worked out again only after one of
+    /// them changed: whether any is on, and the item of the last one on (-1: none).</summary>
+    private readonly (bool AnyOn, int Last)[] worn = new (bool, int)[Categories.Length];
+    private readonly bool[] changed = new bool[Categories.Length];
+
     protected internal override void OnStart()
     {
         foreach (var c in PanelOrder) toggles[(int)c] = Content(c)?.GetComponentsInChildren<Toggle>().ToArray() ?? [];
         foreach (var c in PanelOrder)
             if (c.IsAccessory()) groups[(int)c] = Content(c)?.GetComponent<ToggleGroup>();
+        foreach (var c in Categories) FollowToggles(c);
         foreach (var c in StartScoreOrder) Check(c);
         CheckPoints();
     }
 
-    /// <summary>Puts the picture of every item that is on onto its layer; a later one in a list wins.</summary>
+    private void FollowToggles(ClothingCategory c)
+    {
+        var i = (int)c;
+        changed[i] = true;
+        Action mark = () => changed[i] = true;
+        foreach (var t in toggles[i]) t.StateChanged += mark;
+    }
+
+    /// <summary>Puts the picture of the last item that is on onto its category's layer, every frame, so
+    /// the layer shows it whatever else set its picture; the toggles are read again only after a change.</summary>
     protected internal override void OnUpdate()
     {
         foreach (var c in DressOrder)
         {
-            var list = toggles[(int)c];
-            var art = pictures[(int)c];
-            for (var i = 0; i < list.Length; i++)
+            var i = (int)c;
+            if (changed[i])
             {
-                var t = list[i];
-                // Most of some 400 toggles are off: only those on are read further.
-                if (!t.isOn) continue;
-                var n = ItemNumber(t.gameObject.name);
-                if (Layer(c)?.GetComponent<Image>() is { } layer && n >= 0 && n < art.Length) layer.sprite = art[n];
+                changed[i] = false;
+                worn[i] = LastOn(c);
             }
+            if (!worn[i].AnyOn || Layer(c)?.GetComponent<Image>() is not { } layer) continue;
+            var art = pictures[i];
+            var n = worn[i].Last;
+            if (n >= 0 && n < art.Length && !ReferenceEquals(layer.sprite, art[n])) layer.sprite = art[n];
         }
+    }
+
+    /// <summary>Whether a toggle of the category is on, and the item of the last one on whose name is
+    /// an item with a picture: when several are on, the one later in the list shows.</summary>
+    private (bool AnyOn, int Last) LastOn(ClothingCategory c)
+    {
+        var list = toggles[(int)c];
+        var art = pictures[(int)c];
+        var result = (AnyOn: false, Last: -1);
+        foreach (var t in list)
+        {
+            if (!t.isOn) continue;
+            result.AnyOn = true;
+            var n = ItemNumber(t.gameObject.name);
+            if (n >= 0 && n < art.Length) result.Last = n;
+        }
+        return result;
     }
 
     /// <summary>Opens a category list: only items 0, 1 and the bought ones are listed.</summary>

@@ -28,13 +28,13 @@ public static class ListTitles
         "Cool Hanging Out", "Styling in Rush", "Style on Sea",
     ];
 
-    /// <summary>Events n and n + 15 share their girl, as they share their event class.</summary>
-    public static readonly IReadOnlyList<string> EventGirls =
+    /// <summary>The girl of each event class, 1 to 15.</summary>
+    private static readonly string[] ClassGirls =
     [
-        "",
-        "Kim", "Sarah", "Harper", "Sofia", "Emily", "Grace", "Evelyn", "Emma",
-        "Lily", "Chloe", "Madison", "Audrey", "Natalie", "Anna", "Violet",
         "Kim", "Sarah", "Harper", "Sofia", "Emily", "Grace", "Evelyn", "Emma",
         "Lily", "Chloe", "Madison", "Audrey", "Natalie", "Anna", "Violet",
     ];
+
+    /// <summary>Events n and n + 15 share their girl, as they share their event class.</summary>
+    public static readonly IReadOnlyList<string> EventGirls = ["", .. ClassGirls, .. ClassGirls];
 }

@@ -38,10 +38,10 @@ public abstract partial class EventGirl
     private void Changed(ClothingCategory c)
     {
         Main?.PlayChangeSd();
-        if (GroupOf(c) is { } group && !group.AnyTogglesOn())
+        if (groups[(int)c] is { } group && !group.AnyTogglesOn())
         {
             SetLayer(c, null);
-            SetPoints(c, EmptiedPoints(c));
+            points[(int)c] = EmptiedPoints(c);
         }
         CheckPoint();
     }
@@ -54,11 +54,11 @@ public abstract partial class EventGirl
         {
             if (!Data.Points.Scores(c)) continue;
             var rows = Data.Points.Rows(c);
-            var toggles = TogglesOf(c);
-            for (var i = 0; i < rows.Count && i < toggles.Length; i++)
-                if (toggles[i].isOn) { SetPoints(c, rows[i]); break; }
+            var items = toggles[(int)c];
+            for (var i = 0; i < rows.Count && i < items.Length; i++)
+                if (items[i].isOn) { points[(int)c] = rows[i]; break; }
         }
-        totalp = hairp + shirtp + pantp + coatp + shoep + bagp + earp + neckp + glassp + sockp + hatp;
+        totalp = points.Sum();
         Log.Info(totalp.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -67,10 +67,10 @@ public abstract partial class EventGirl
     {
         foreach (var c in DressOrder)
         {
-            var toggles = TogglesOf(c);
-            var pictures = PicturesOf(c);
-            for (var i = 0; i < toggles.Length; i++)
-                if (toggles[i].isOn && i < pictures.Length) SetLayer(c, pictures[i]);
+            var items = toggles[(int)c];
+            var art = pictures[(int)c];
+            for (var i = 0; i < items.Length; i++)
+                if (items[i].isOn && i < art.Length) SetLayer(c, art[i]);
         }
     }
 

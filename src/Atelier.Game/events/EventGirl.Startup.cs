@@ -38,7 +38,7 @@ public abstract partial class EventGirl
     private void LoadWardrobe()
     {
         foreach (var (c, folder) in EventWardrobe.Lists)
-            SetPictures(c, Engine.Resources.LoadAll(Data.FolderPrefix + "/" + folder));
+            pictures[(int)c] = Engine.Resources.LoadAll(Data.FolderPrefix + "/" + folder);
     }
 
     /// <summary>The item toggles, gathered once; a toggle hidden now stays out for good.</summary>
@@ -46,11 +46,10 @@ public abstract partial class EventGirl
     {
         foreach (var (c, _) in EventWardrobe.Lists)
         {
-            var list = ListOf(c);
-            SetToggles(c, list is { childCount: > 0 } ? [.. list.GetChild(0).GetComponentsInChildren<Toggle>()] : []);
-            var pictures = PicturesOf(c).Length;
-            if (TogglesOf(c).Length > pictures)
-                Log.Warning($"{Data.FolderPrefix}: {c} has {TogglesOf(c).Length} items but {pictures} pictures; the rest dress nothing.");
+            var list = lists[(int)c];
+            toggles[(int)c] = list is { childCount: > 0 } ? [.. list.GetChild(0).GetComponentsInChildren<Toggle>()] : [];
+            var (items, art) = (toggles[(int)c].Length, pictures[(int)c].Length);
+            if (items > art) Log.Warning($"{Data.FolderPrefix}: {c} has {items} items but {art} pictures; the rest dress nothing.");
         }
     }
 
@@ -100,8 +99,8 @@ public abstract partial class EventGirl
             (ClothingCategory.Glass, GlassOn), (ClothingCategory.Sock, SockOn),
         ];
         foreach (var (c, handler) in handlers)
-            if (ListOf(c) is { IsAlive: true })
-                foreach (var t in TogglesOf(c)) t.onValueChanged += handler;
+            if (lists[(int)c] is { IsAlive: true })
+                foreach (var t in toggles[(int)c]) t.onValueChanged += handler;
         backCBtn?.GetComponent<Button>()?.Attach(BackSlot, BackList);
     }
 

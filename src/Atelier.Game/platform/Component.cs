@@ -23,6 +23,11 @@ public abstract class Component
     internal bool created;
     internal bool started;
 
+    /// <summary>The steps this component's class overrides; the engine calls no other.</summary>
+    internal readonly ComponentSteps Steps;
+
+    protected Component() => Steps = ComponentStepsOf.Get(GetType());
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
@@ -44,4 +49,23 @@ public abstract class Component
 
     /// <summary>Finds a shown object by name among all open screens.</summary>
     protected GameObject? Find(string objectName) => Engine.Find(objectName);
+}
+
+/// <summary>The per-frame steps a component class may override.</summary>
+[Flags]
+internal enum ComponentSteps { None = 0, Start = 1, Update = 2, FixedUpdate = 4 }
+
+/// <summary>Which steps each component class overrides, looked up once per class.</summary>
+internal static class ComponentStepsOf
+{
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentSteps> known = new();
+
+    public static ComponentSteps Get(Type type) => known.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Component.OnStart)) ? ComponentSteps.Start : 0)
+        | (Overrides(t, nameof(Component.OnUpdate)) ? ComponentSteps.Update : 0)
+        | (Overrides(t, nameof(Component.OnFixedUpdate)) ? ComponentSteps.FixedUpdate : 0));
+
+    private static bool Overrides(Type type, string step) =>
+        type.GetMethod(step, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 }

@@ -52,6 +52,10 @@ public sealed class Toggle : Component, ITapTarget
 
     public event Action<bool>? onValueChanged;
 
+    /// <summary>Told of every change of the state, set up without notifying included (for components
+    /// that follow toggles instead of reading them every frame).</summary>
+    internal event Action? StateChanged;
+
     public ToggleGroup? group
     {
         get => toggleGroup;
@@ -70,6 +74,7 @@ public sealed class Toggle : Component, ITapTarget
         {
             if (on == value) return;
             on = value;
+            StateChanged?.Invoke();
             graphic?.SetActive(on);
             if (on) toggleGroup?.TurnOthersOff(this);
             onValueChanged?.Invoke(on);
@@ -79,7 +84,9 @@ public sealed class Toggle : Component, ITapTarget
     /// <summary>Sets the state without notifying (screen set-up).</summary>
     public void SetIsOnWithoutNotify(bool value)
     {
+        var changed = on != value;
         on = value;
+        if (changed) StateChanged?.Invoke();
         graphic?.SetActive(on);
     }
 
@@ -120,6 +127,10 @@ public sealed class ScrollArea : Component
 
     /// <summary>Height of the content in its own units; scrolling stops at its ends.</summary>
     public float contentHeight { get; set; }
+
+    /// <summary>The content's items (its direct children) draw within their own rectangles, so an
+    /// item wholly outside the viewport is skipped, with everything on it, before it is placed.</summary>
+    public bool cullItems { get; set; }
 
     /// <summary>0 at the top, growing as the content moves up.</summary>
     public float offset { get; private set; }

@@ -27,8 +27,14 @@ public sealed class Engine
 {
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<GameObject> destroyed = new();
-    private readonly List<GameObject> shownScratch = new(), cameraScratch = new();
-    private readonly List<Component> due = new();
+    private readonly List<GameObject> cameraScratch = new();
+
+    /// <summary>Two gatherings of the shown tree: a pass walks one while a change in its steps may
+    /// gather the other.</summary>
+    private readonly ShownSet[] shownSets = [new(), new()];
+    private ShownSet shown;
+    private int treeVersion;
+    private (int Version, Scene? Scene, Camera? Camera) cameraSeen = (-1, null, null);
 
     /// <summary>The placement's lists, kept between frames so that placing allocates nothing.</summary>
     internal LayoutScratch Layout { get; } = new();
@@ -49,6 +55,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(Time, Log);
         Scenes = new SceneSystem(this);
         Input = new InputRouter(this);
+        shown = shownSets[0];
     }
 
     public GameTime Time { get; }
@@ -78,9 +85,9 @@ public sealed class Engine
         Pointer.BeginFrame();
         Input.Handle();
         RunFixedSteps(ticks);
-        ForEachComponent(c => !c.started, c => { c.started = true; c.OnStart(); });
+        RunStarts();
         foreach (var s in Scenes.OpenList) s.HasStarted = true;
-        ForEachComponent(c => c.started, c => c.OnUpdate());
+        RunSteps(ComponentSteps.Update);
         Routines.RunTimed(frame);
         if (renderer is not null) renderer.Render(DrawListBuilder.Build(this, renderer.Spare));
         Routines.RunEndOfFrame(frame);
@@ -98,12 +105,19 @@ public sealed class Engine
 
     /// <summary>Every object shown in hierarchy on the open screens, in step order. The list is reused:
     /// read it before the next call.</summary>
-    internal List<GameObject> ShownObjects()
+    internal List<GameObject> ShownObjects() => Shown().Objects;
+
+    /// <summary>Called by every change that may show, hide, add, remove or reorder objects or
+    /// components: the next step or find gathers the shown tree again.</summary>
+    internal void TreeChanged() => treeVersion++;
+
+    /// <summary>The shown tree as it is now, gathered again only if it changed since.</summary>
+    private ShownSet Shown()
     {
-        shownScratch.Clear();
-        Scenes.Persistent.Collect(shownScratch, shownOnly: true);
-        foreach (var s in Scenes.OpenList) s.Collect(shownScratch, shownOnly: true);
-        return shownScratch;
+        if (shown.Version == treeVersion) return shown;
+        if (shown.InUse) shown = shownSets[0] == shown ? shownSets[1] : shownSets[0];
+        shown.Gather(Scenes.Persistent, Scenes.OpenList, treeVersion);
+        return shown;
     }
 
     /// <summary>Objects kept alive first, then the screens in the order they opened.</summary>
@@ -119,12 +133,9 @@ public sealed class Engine
         get
         {
             var scene = Scenes.ActiveScene;
-            if (scene is null) return null;
-            cameraScratch.Clear();
-            scene.Collect(cameraScratch, shownOnly: true);
-            foreach (var o in cameraScratch)
-                if (o.GetComponent<Camera>() is { } c) return c;
-            return null;
+            if (cameraSeen.Version == treeVersion && cameraSeen.Scene == scene) return cameraSeen.Camera;
+            cameraSeen = (treeVersion, scene, FirstCamera(scene));
+            return cameraSeen.Camera;
         }
     }
 
@@ -134,20 +145,57 @@ public sealed class Engine
         while (fixedAccumulator >= GameTime.FixedStepTicks)
         {
             fixedAccumulator -= GameTime.FixedStepTicks;
-            ForEachComponent(c => c.started, c => c.OnFixedUpdate());
+            RunSteps(ComponentSteps.FixedUpdate);
         }
     }
 
-    private void ForEachComponent(Func<Component, bool> filter, Action<Component> step)
+    private Camera? FirstCamera(Scene? scene)
     {
-        due.Clear();
-        foreach (var o in ShownObjects())
-            foreach (var c in o.ComponentList)
-                if (filter(c)) due.Add(c);
-        // Steps may show, hide or destroy objects: each component is checked again just before its turn.
-        for (var i = 0; i < due.Count; i++)
-            if (due[i].gameObject.activeInHierarchy) Guard(due[i], step);
+        if (scene is null) return null;
+        cameraScratch.Clear();
+        scene.Collect(cameraScratch, shownOnly: true);
+        foreach (var o in cameraScratch)
+            if (o.GetComponent<Camera>() is { } c) return c;
+        return null;
     }
+
+    /// <summary>First-frame steps of the shown components not started yet; nothing to do, no walk.</summary>
+    private void RunStarts()
+    {
+        var set = Shown();
+        if (set.Unstarted == 0) return;
+        set.InUse = true;
+        var version = treeVersion;
+        foreach (var c in set.All)
+        {
+            if (c.started || !StillShown(c, version)) continue;
+            c.started = true;
+            if ((c.Steps & ComponentSteps.Start) != 0) Guard(c, ComponentSteps.Start);
+        }
+        set.InUse = false;
+        if (treeVersion == version) set.Unstarted = 0;
+        // Started meanwhile: components the other set gathered in a step of this pass.
+        else if (shown != set) shown.CountUnstarted();
+    }
+
+    /// <summary>Frame updates or fixed steps of the started shown components that override them, in
+    /// step order, as the tree stood when the pass began.</summary>
+    private void RunSteps(ComponentSteps step)
+    {
+        var set = Shown();
+        var due = step == ComponentSteps.Update ? set.Updating : set.Fixed;
+        if (due.Count == 0) return;
+        set.InUse = true;
+        var version = treeVersion;
+        foreach (var c in due)
+            if (c.started && StillShown(c, version)) Guard(c, step);
+        set.InUse = false;
+    }
+
+    /// <summary>Steps may show, hide or destroy objects: once the tree changed during a pass, each
+    /// component is checked again just before its turn.</summary>
+    private bool StillShown(Component c, int passVersion) =>
+        treeVersion == passVersion || c.gameObject.activeInHierarchy;
 
     internal void Guard(string what, Action work)
     {
@@ -155,9 +203,17 @@ public sealed class Engine
         catch (Exception e) { Log.Error($"{what} failed: {e}"); }
     }
 
-    private void Guard(Component c, Action<Component> step)
+    private void Guard(Component c, ComponentSteps step)
     {
-        try { step(c); }
+        try
+        {
+            switch (step)
+            {
+                case ComponentSteps.Start: c.OnStart(); break;
+                case ComponentSteps.Update: c.OnUpdate(); break;
+                default: c.OnFixedUpdate(); break;
+            }
+        }
         catch (Exception e) { Log.Error($"{c.GetType().Name} failed: {e}"); }
     }
 

@@ -24,6 +24,9 @@ public sealed class GameObject
     public Scene Scene { get; internal set; }
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => children;
+
+    /// <summary>The children as their list, for the engine's walks.</summary>
+    internal List<GameObject> ChildList => children;
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The components as their list, so the engine's per-frame walks enumerate without boxing.</summary>
@@ -35,13 +38,19 @@ public sealed class GameObject
     public bool activeSelf => shownSelf;
     public bool activeInHierarchy => IsAlive && shownSelf && (Parent?.activeInHierarchy ?? true);
 
-    public void SetActive(bool shown) => shownSelf = shown;
+    public void SetActive(bool shown)
+    {
+        if (shownSelf == shown) return;
+        shownSelf = shown;
+        Engine.TreeChanged();
+    }
 
     /// <summary>Creates a child object at the end of this object's children.</summary>
     public GameObject AddChild(string childName)
     {
         var child = new GameObject(Engine, Scene, childName) { Parent = this };
         children.Add(child);
+        Engine.TreeChanged();
         return child;
     }
 
@@ -54,6 +63,7 @@ public sealed class GameObject
     {
         component.gameObject = this;
         components.Add(component);
+        Engine.TreeChanged();
         Engine.ComponentAdded(component);
         return component;
     }
@@ -110,6 +120,7 @@ public sealed class GameObject
     {
         if (!IsAlive) return;
         foreach (var o in SelfAndDescendants()) o.IsAlive = false;
+        Engine.TreeChanged();
         Engine.ObjectDestroyed(this);
     }
 
@@ -118,11 +129,14 @@ public sealed class GameObject
         if (Parent is not null) Parent.children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = null;
+        transform.Moved();
+        Engine.TreeChanged();
     }
 
     internal void MoveTo(Scene scene)
     {
         foreach (var o in SelfAndDescendants()) o.Scene = scene;
+        Engine.TreeChanged();
     }
 
     public override string ToString() => name;

@@ -24,11 +24,21 @@ public sealed class Scene
     {
         var o = new GameObject(engine, this, objectName);
         roots.Add(o);
+        engine.TreeChanged();
         return o;
     }
 
-    internal void AddRoot(GameObject o) => roots.Add(o);
-    internal void RemoveRoot(GameObject o) => roots.Remove(o);
+    internal void AddRoot(GameObject o)
+    {
+        roots.Add(o);
+        engine.TreeChanged();
+    }
+
+    internal void RemoveRoot(GameObject o)
+    {
+        roots.Remove(o);
+        engine.TreeChanged();
+    }
 
     /// <summary>Every object of the screen in hierarchy order, shown or not.</summary>
     public List<GameObject> AllObjects()

@@ -15,6 +15,7 @@ public sealed class SceneSystem
     /// preload costs its frames no garbage).</summary>
     private readonly List<SceneLoad> boundary = new();
     private readonly List<string> unloads = new();
+    private readonly List<string> history = new();
     private readonly Engine engine;
     private string? pending;
 
@@ -31,8 +32,12 @@ public sealed class SceneSystem
 
     internal List<Scene> OpenList => open;
 
-    /// <summary>Every screen load that took place, in order (for tests and logs).</summary>
-    public List<string> History { get; } = new();
+    /// <summary>How many of the latest screen loads <see cref="History"/> keeps.</summary>
+    public const int HistoryLength = 64;
+
+    /// <summary>The latest screen loads, oldest first (for tests and logs); a long session keeps
+    /// only the last <see cref="HistoryLength"/>.</summary>
+    public IReadOnlyList<string> History => history;
 
     public Scene? ActiveScene { get; private set; }
     public string ActiveSceneName => ActiveScene?.name ?? "";
@@ -116,6 +121,7 @@ public sealed class SceneSystem
         foreach (var root in scene.Roots.ToArray()) root.Destroy();
         engine.FlushDestroyed();
         open.Remove(scene);
+        engine.TreeChanged();
         if (ActiveScene == scene) ActiveScene = open.LastOrDefault();
     }
 
@@ -123,8 +129,10 @@ public sealed class SceneSystem
     {
         var scene = new Scene(engine, name);
         open.Add(scene);
+        engine.TreeChanged();
         if (!additive) ActiveScene = scene;
-        History.Add(name);
+        if (history.Count == HistoryLength) history.RemoveAt(0);
+        history.Add(name);
         engine.BeginBuild();
         try
         {

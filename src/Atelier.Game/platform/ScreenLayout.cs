@@ -9,7 +9,8 @@ internal readonly record struct Placed(Component Visual, RectF Rect, RectF Clip,
 /// Places every shown visual of the open screens on the reference screen, back to front: world
 /// sprites and world-space pictures through the main camera (by sorting order, then hierarchy
 /// order), then each interface canvas (by sort order, then screen order) in hierarchy order.
-/// Drawing and tap routing both use this one placement.
+/// Drawing and tap routing both use this one placement. What lies wholly outside its clip is left
+/// out: it would neither show nor take a tap.
 /// </summary>
 internal static class ScreenLayout
 {
@@ -36,7 +37,7 @@ internal static class ScreenLayout
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
-            if (!root.activeInHierarchy) continue;
+            if (!root.IsAlive || !root.activeSelf) continue;
             var canvas = root.GetComponent<Canvas>();
             if (canvas is not null)
             {
@@ -64,20 +65,33 @@ internal static class ScreenLayout
         return items;
     }
 
-    private static void Walk(GameObject o, Camera? camera, RectF clip, List<Placed> into)
+    /// <summary>Places o and what lies below it. The caller has checked o's parents are shown; with
+    /// <paramref name="cullChildren"/> (the content of a list that culls its items), a child lying
+    /// wholly outside the clip is skipped with everything below it.</summary>
+    private static void Walk(GameObject o, Camera? camera, RectF clip, List<Placed> into, bool cullChildren = false)
     {
-        if (!o.activeInHierarchy) return;
+        if (!o.IsAlive || !o.activeSelf) return;
         ScrollArea? scroll = null;
         foreach (var c in o.ComponentList)
         {
             if (c is ScrollArea s) scroll ??= s;
-            var placed = PlaceOne(c, camera, clip);
-            if (placed is { } p) into.Add(p);
+            if (PlaceOne(c, camera, clip) is { } p && !OutsideClip(p.Rect, p.Clip, p.Rotation)) into.Add(p);
         }
         if (scroll is not null) clip = clip.Intersect(RectOf(o.transform, o.transform.worldSize, camera));
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], camera, clip, into);
+        var children = o.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (cullChildren && child.activeSelf && OutsideClip(RectOf(child.transform, child.transform.worldSize, camera), clip, 0))
+                continue;
+            Walk(child, camera, clip, into, scroll is { cullItems: true } && child == scroll.content);
+        }
     }
+
+    /// <summary>Whether an unturned rectangle lies wholly outside the clip, not even touching its edge
+    /// (so a tap that its placement could catch is never lost). A turned one is always kept.</summary>
+    internal static bool OutsideClip(RectF r, RectF clip, float rotation) =>
+        rotation == 0 && (r.Right < clip.X || r.X > clip.Right || r.Bottom < clip.Y || r.Y > clip.Bottom);
 
     private static Placed? PlaceOne(Component c, Camera? camera, RectF clip)
     {

@@ -9,12 +9,39 @@ namespace Atelier.Platform;
 public sealed class Transform
 {
     private readonly GameObject owner;
+    private Vector3 localPos, localScl = Vector3.One;
+    private float localRot;
+
+    // World position, rotation and scale, valid while clean. A change marks the transform and every
+    // transform below it dirty; a dirty transform's descendants are all dirty, so marking stops at one.
+    private bool dirty = true;
+    private Vector3 worldPos, worldScl;
+    private float worldRot;
 
     internal Transform(GameObject owner) => this.owner = owner;
 
-    public Vector3 localPosition { get; set; }
-    public Vector3 localScale { get; set; } = Vector3.One;
-    public float localRotation { get; set; }
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set => Set(ref localPos, value);
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set => Set(ref localScl, value);
+    }
+
+    public float localRotation
+    {
+        get => localRot;
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(localRot) == BitConverter.SingleToInt32Bits(value)) return;
+            localRot = value;
+            Moved();
+        }
+    }
 
     /// <summary>Width and height of the object's rectangle in its own (unscaled) units.</summary>
     public Vector2 size { get; set; }
@@ -22,15 +49,66 @@ public sealed class Transform
     public Transform? parent => owner.Parent?.transform;
     public GameObject gameObject => owner;
 
-    public float rotation => localRotation + (parent?.rotation ?? 0f);
+    public float rotation
+    {
+        get
+        {
+            Refresh();
+            return worldRot;
+        }
+    }
 
-    public Vector3 lossyScale => parent is null ? localScale : localScale * parent.lossyScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            Refresh();
+            return worldScl;
+        }
+    }
 
     public Vector3 position
     {
-        get => parent is null ? localPosition : parent.TransformPoint(localPosition);
+        get
+        {
+            Refresh();
+            return worldPos;
+        }
         set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
+
+    /// <summary>This transform or a parent changed, or the object left its parent: the world values
+    /// here and below are computed again when next read.</summary>
+    internal void Moved()
+    {
+        if (dirty) return;
+        dirty = true;
+        var children = owner.ChildList;
+        for (var i = 0; i < children.Count; i++) children[i].transform.Moved();
+    }
+
+    private void Refresh()
+    {
+        if (!dirty) return;
+        var p = parent;
+        worldRot = localRot + (p?.rotation ?? 0f);
+        worldScl = p is null ? localScl : localScl * p.lossyScale;
+        worldPos = p is null ? localPos : p.TransformPoint(localPos);
+        dirty = false;
+    }
+
+    private void Set(ref Vector3 field, Vector3 value)
+    {
+        if (Same(field, value)) return;
+        field = value;
+        Moved();
+    }
+
+    /// <summary>The same bits: a change from 0 to -0 still counts, so nothing read differs from before.</summary>
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>Maps a point in this object's local frame to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)

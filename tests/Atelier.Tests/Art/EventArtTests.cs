@@ -1,5 +1,6 @@
 using Atelier.Art;
 using Atelier.Core;
+using Atelier.Events;
 using static Atelier.Tests.Art.BakeKit;
 
 using ArtIds = Atelier.Content.Art.Art;
@@ -9,13 +10,9 @@ namespace Atelier.Tests.Art;
 /// <summary>The event girls and their wardrobes: real pictures for every class and folder, on the doll's figure.</summary>
 public class EventArtTests
 {
-    public static readonly string[] Folders = ["Hairs", "Shirts", "Pants", "Coats", "Shoes", "Bags", "Ears", "Necks", "Hats", "Glasses", "Socks"];
+    public static readonly string[] Folders = [.. EventWardrobe.Lists.Select(l => l.Folder)];
 
-    public static readonly ClothingCategory[] Categories =
-    [
-        ClothingCategory.Hair, ClothingCategory.Shirt, ClothingCategory.Pan, ClothingCategory.Coat, ClothingCategory.Shoe, ClothingCategory.Bag,
-        ClothingCategory.Ear, ClothingCategory.Neck, ClothingCategory.Hat, ClothingCategory.Glass, ClothingCategory.Sock,
-    ];
+    public static readonly ClothingCategory[] Categories = [.. EventWardrobe.Lists.Select(l => l.Category)];
 
     /// <summary>The longest event list; the recipes answer a few more than that.</summary>
     public const int ListItems = 9;

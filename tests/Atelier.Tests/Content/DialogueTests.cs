@@ -1,29 +1,19 @@
 using System.Text.RegularExpressions;
 using Atelier.Content.Dialogue;
+using Atelier.Contests;
 
 namespace Atelier.Tests.Content;
 
 public sealed class DialogueTests
 {
-    // The chat board fits this many characters on its lines without overflow.
-    private const int MaxLineLength = 80;
-
-    private static IEnumerable<string> AllLines =>
-        ContestDialogue.Meeting.SelectMany(l => l)
-            .Concat(ContestDialogue.WinRemarks)
+    /// <summary>Every line said on the chat board.</summary>
+    internal static IEnumerable<string> AllLines =>
+        ContestLevels.All.SelectMany(l => l.Meeting.Append(l.WinRemark))
             .Concat(ContestDialogue.LoseRemarks)
             .Concat(ContestDialogue.Intro)
             .Concat(ContestDialogue.ThankYou);
 
     public static TheoryData<string> Lines => new(AllLines);
-
-    [Fact]
-    public void Every_level_has_four_meeting_lines_and_a_win_remark()
-    {
-        Assert.Equal(35, ContestDialogue.Meeting.Length);
-        Assert.All(ContestDialogue.Meeting, level => Assert.Equal(4, level.Length));
-        Assert.Equal(35, ContestDialogue.WinRemarks.Length);
-    }
 
     [Fact]
     public void There_are_ten_lose_remarks_four_intro_lines_and_two_thank_you_lines()
@@ -50,17 +40,16 @@ public sealed class DialogueTests
     [Fact]
     public void No_line_said_on_the_street_names_a_time_of_day_or_weather()
     {
-        var onTheStreet = ContestDialogue.Meeting.SelectMany(l => l).Concat(ContestDialogue.WinRemarks).Concat(ContestDialogue.LoseRemarks);
+        var onTheStreet = ContestLevels.All.SelectMany(l => l.Meeting.Append(l.WinRemark)).Concat(ContestDialogue.LoseRemarks);
         Assert.DoesNotContain(onTheStreet, TimeOrWeather.IsMatch);
     }
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void Each_line_is_printable_ascii_and_fits_the_chat_board(string line)
+    public void Each_line_is_trimmed_printable_ascii(string line)
     {
         Assert.False(string.IsNullOrWhiteSpace(line));
         Assert.Equal(line.Trim(), line);
-        Assert.InRange(line.Length, 1, MaxLineLength);
         Assert.All(line, c => Assert.InRange(c, ' ', '~'));
     }
 }

@@ -10,10 +10,10 @@ public sealed class SoundBankTests
     private static AudioClip Clip(string name) => SoundBank.All.Single(c => c.name == name);
 
     [Fact]
-    public void There_are_seven_distinct_clips_named_as_the_controller_plays_them()
+    public void The_clips_differ_in_name_and_in_sound()
     {
-        Assert.Equal(["clicksd", "changesd", "faceoffsd", "coinsd", "showsd", "winsd", "losesd"],
-            SoundBank.All.Select(c => c.name));
+        Assert.Equal(SoundBank.All.Count(), SoundBank.All.Select(c => c.name).Distinct().Count());
+        Assert.Equal(SoundBank.All.Count(), SoundBank.All.Select(c => string.Join(",", c.Samples.Take(4000))).Distinct().Count());
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Atelier.Content.Dialogue;
 using Atelier.Content.Screens;
 using Atelier.Contests;
 using Atelier.Core;
@@ -29,26 +28,27 @@ public sealed class ContentTests
         Assert.Equal(level, ContestLevels.LevelNumber(screen));
 
     [Fact]
-    public void The_level_table_holds_35_rivals_with_four_lines_and_a_remark_each()
+    public void The_level_table_holds_35_rivals_each_with_four_meeting_lines()
     {
         Assert.Equal(Enumerable.Range(1, 35), ContestLevels.All.Select(l => l.Number));
         Assert.Equal(16, ContestLevels.All.Count(l => l.Opener == Opener.Player));
         Assert.Equal([1, 2, 3, 6, 8, 10, 12, 14, 18, 21, 23, 30, 31, 32, 33, 34],
             ContestLevels.All.Where(l => l.Opener == Opener.Player).Select(l => l.Number));
-        Assert.All(ContestDialogue.Meeting, lines => Assert.Equal(4, lines.Length));
-        Assert.Equal((35, 35, 10, 4, 2), (ContestDialogue.Meeting.Length, ContestDialogue.WinRemarks.Length,
-            ContestDialogue.LoseRemarks.Length, ContestDialogue.Intro.Length, ContestDialogue.ThankYou.Length));
+        Assert.All(ContestLevels.All, l => Assert.Equal(4, l.Meeting.Count));
         Assert.Equal(36, ContestLevels.GirlNames().Distinct().Count());
     }
 
     [Fact]
-    public void Every_catalogue_item_has_a_row_but_the_none_items_glass_22_and_ear_39()
+    public void Every_catalogue_item_has_a_positive_row_but_the_none_items_glass_22_and_ear_39()
     {
         foreach (var c in ClothingCategories.All)
         {
             var missing = Enumerable.Range(0, c.ItemCount()).Where(i => ContestPoints.Row(c, i) is null).ToArray();
             int[] expected = c switch { Cat.Glass => [0, 22], Cat.Ear => [0, 39], _ when c.IsAccessory() => [0], _ => [] };
             Assert.Equal(expected, missing);
+            var rows = Enumerable.Range(0, c.ItemCount()).Select(i => ContestPoints.Row(c, i)).OfType<PointsTriple>();
+            Assert.All(rows, p => Assert.True(p.Style > 0 && p.Person > 0 && p.Combine > 0, $"{c}: {p}"));
+            Assert.Null(ContestPoints.Row(c, c.ItemCount()));
         }
     }
 

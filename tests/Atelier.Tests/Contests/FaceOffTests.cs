@@ -1,4 +1,6 @@
+using System.Globalization;
 using Atelier.Contests;
+using Atelier.Platform;
 using Atelier.Tests.Driver;
 using static Atelier.Tests.Contests.ContestKit;
 
@@ -52,6 +54,23 @@ public sealed class FaceOffTests
         Assert.Equal(("Alice", ContestLevels.Level(level).Rival), (C.GirlNBarText!.text, C.VSGirlNBarText!.text));
         Assert.True(g.IsShown("VSBar"));
         Assert.False(g.IsShown("bedRoom"));
+    }
+
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 35));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_rivals_boards_add_up_to_her_total_and_the_result_follows_the_totals_shown(int level)
+    {
+        using var g = new GameDriver();
+        g.PlayToDressUp(level);
+        var press = g.PressFaceOff();
+        g.RunUntil(press + 30);
+        int Shown(Label? l) => int.Parse(l!.text, CultureInfo.InvariantCulture);
+        var (style, person, combine, total) = (Shown(C.VSStylePText), Shown(C.VSPersonPText), Shown(C.VSCombinePText), Shown(C.VSTotalPText));
+        Assert.True(style > 0 && person > 0 && combine > 0);
+        Assert.Equal(style + person + combine, total);
+        Assert.Equal(Shown(C.TotalPText) > total ? "YOU WIN" : "YOU LOSE", C.resultText!.text);
     }
 
     public static TheoryData<double, string?, bool> BoardsTimeline => new()

@@ -1,4 +1,3 @@
-using Atelier.Content.Dialogue;
 using Atelier.Contests;
 using Atelier.Tests.Driver;
 using static Atelier.Tests.Contests.ContestKit;
@@ -28,10 +27,39 @@ public sealed class MeetingTests
         {
             if (line > 0) g.Tap("chatbox");
             Assert.Equal(names[line], C.girlnameText!.text);
-            Assert.Equal(ContestDialogue.Meeting[level - 1][line], C.speechText!.text);
+            Assert.Equal(ContestLevels.Level(level).Meeting[line], C.speechText!.text);
             Assert.Equal([sides[line], sides[line], sides[line]],
                 [C.chatBd!.transform.localScale.X, SideOf(C.girlnameText), SideOf(C.speechText)]);
         }
+    }
+
+    /// <summary>The names the game shows: entry 0 the player, entry n the rival of level n.</summary>
+    private static readonly string[] ShownNames =
+    [
+        "Alice", "Mary", "Claire", "Anne", "Lily", "Joey", "Matha", "Lina", "Belle", "Roselyne", "Eve", "Chloe",
+        "Emma", "Natalie", "Violet", "Taylor", "Julie", "Jane", "April", "Sofia", "Brie", "Katy", "Caroline",
+        "June", "Rachel", "Lola", "May", "Cara", "Karen", "Gilian", "Carol", "Whitney", "Jennifer", "Nicole",
+        "Megan", "Vicki",
+    ];
+
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 35));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_shows_its_rivals_name_in_the_chat_and_on_the_VS_bar(int level)
+    {
+        using var g = new GameDriver();
+        g.RunUntil(g.OpenLevel(level) + 1);
+        var chat = new List<string>();
+        for (var line = 0; line < 4; line++)
+        {
+            if (line > 0) g.Tap("chatbox");
+            chat.Add(C.girlnameText!.text);
+        }
+        C.SetVSBar();
+        Assert.Equal(new[] { ShownNames[0], ShownNames[level] }.Order(), chat.Distinct().Order());
+        Assert.Equal((ShownNames[0], ShownNames[level]), (C.GirlNBarText!.text, C.VSGirlNBarText!.text));
+        Assert.Equal(ShownNames, C.girlnames);
     }
 
     public static TheoryData<double, bool, bool, bool, bool> DressUpTimeline => new()
@@ -68,7 +96,7 @@ public sealed class MeetingTests
         Assert.Equal([ready, ready, ready], [g.IsShown("mainPanel"), g.IsShown("coinlvBd"), g.IsShown("SShBtn")]);
         Assert.Equal(1, g.Plays("clicksd"));
         Assert.Equal(ready ? 1 : 0, g.Plays("changesd"));
-        Assert.Equal(ContestDialogue.Meeting[0][3], C.speechText!.text);
+        Assert.Equal(ContestLevels.Level(1).Meeting[3], C.speechText!.text);
         if (ready) Assert.Equal(("01", "VS Mary", "12345"), (C.levelText!.text, C.VSText!.text, C.coinText!.text));
     }
 

@@ -1,4 +1,5 @@
 using Atelier.Content.Dialogue;
+using Atelier.Contests;
 using Atelier.Core;
 using Atelier.Platform;
 using Atelier.Tests.Driver;
@@ -126,9 +127,9 @@ public sealed class ResultTests
         g.RunUntil(claim + 2.5);
         Assert.True(g.IsShown("Street"));
         g.RunUntil(claim + 4.49);
-        Assert.Equal(ContestDialogue.Meeting[6][0], C.speechText!.text);
+        Assert.Equal(ContestLevels.Level(7).Meeting[0], C.speechText!.text);
         g.RunUntil(claim + 4.5);
-        Assert.Equal((ContestLevelsRival(7), ContestDialogue.WinRemarks[6], 1f), (C.girlnameText!.text, C.speechText!.text, C.chatBd!.transform.localScale.X));
+        Assert.Equal((ContestLevels.Level(7).Rival, ContestLevels.Level(7).WinRemark, 1f), (C.girlnameText!.text, C.speechText!.text, C.chatBd!.transform.localScale.X));
         g.RunUntil(claim + 10.5);
         g.Step();
         Assert.Equal("STList", g.Screen);
@@ -149,7 +150,7 @@ public sealed class ResultTests
         g.RunUntil(close + 1);
         Assert.False(g.IsShown("ResultBd"));
         g.RunUntil(close + 5);
-        Assert.Equal(ContestLevelsRival(3), C.girlnameText!.text);
+        Assert.Equal(ContestLevels.Level(3).Rival, C.girlnameText!.text);
         Assert.Contains(C.speechText!.text, ContestDialogue.LoseRemarks);
         g.RunUntil(close + 9.99);
         Assert.True(Manager.rewardedAd!.IsLoaded);
@@ -160,6 +161,23 @@ public sealed class ResultTests
         g.Step();
         Assert.Equal("STList", g.Screen);
         Assert.False(g.Store.HasKey(StoredKeys.LevelsUnlocked));
+    }
+
+    [Fact]
+    public void Over_many_losses_each_of_the_ten_lose_remarks_is_said()
+    {
+        using var g = new GameDriver();
+        var said = new HashSet<string>();
+        for (var seed = 1; seed <= 60 && said.Count < ContestDialogue.LoseRemarks.Length; seed++)
+        {
+            g.Engine.Random.Reseed(seed);
+            g.OpenLevel(3);
+            g.Result(1, 1);
+            g.Tap("closeBtn");
+            g.Run(5);
+            said.Add(C.speechText!.text);
+        }
+        Assert.Equal(ContestDialogue.LoseRemarks.Order(), said.Order());
     }
 
     [Theory]
@@ -180,5 +198,4 @@ public sealed class ResultTests
         Assert.Equal(1, g.Engine.Scenes.History.Count(s => s == "STList"));
     }
 
-    private static string ContestLevelsRival(int n) => Atelier.Contests.ContestLevels.Level(n).Rival;
 }

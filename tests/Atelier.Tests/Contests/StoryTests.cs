@@ -31,6 +31,8 @@ public sealed class StoryTests
         Assert.True(g.IsShown("chatBd"));
         g.RunUntil(tap + 2);
         Assert.False(g.IsShown("chatBd"));
+        g.RunUntil(tap + 3.99);
+        Assert.Equal("IntroSC", g.Screen);
         g.RunUntil(tap + 4);
         g.Step();
         Assert.Equal("VSMode1", g.Screen);

@@ -1,3 +1,4 @@
+using Atelier.Content.UI;
 using Atelier.Contests;
 using Atelier.Core;
 using Atelier.Platform;
@@ -194,21 +195,24 @@ public sealed class WardrobeTests
         Assert.Equal(ContestPoints.Row(Cat.Bag, 20), C.BagP);
     }
 
-    [Fact]
-    public void Opening_a_list_again_rescores_its_category_and_leaves_the_sums()
+    [Theory]
+    [InlineData(Cat.Hair, 0, 5)]
+    [InlineData(Cat.Shoe, 0, 3)]
+    [InlineData(Cat.Coat, 0, 1)]
+    [InlineData(Cat.Glass, 0, 2)]
+    public void Opening_a_list_rescores_its_category_from_its_toggles_and_leaves_the_sums(Cat c, int was, int now)
     {
         using var g = new GameDriver();
         g.PlayToDressUp(1);
-        g.Wardrobe().ShowHairList();
-        C.StyleP = 1;
-        g.Wardrobe().ShowHairList();
-        g.Wardrobe().ShowShirtList();
-        Assert.Equal(ContestPoints.Row(Cat.Hair, 0), C.HairP);
-        Assert.Equal(1, C.StyleP);
-        Assert.True(g.IsShown("hairList") && g.IsShown("shirtList"));
+        g.Item(c, was).SetIsOnWithoutNotify(false);
+        g.Item(c, now).SetIsOnWithoutNotify(true);
+        var sums = Sums();
+        g.Tap(WardrobeView.ButtonName(c));
+        Assert.True(g.IsShown(WardrobeView.ListName(c)));
+        Assert.Equal(ContestPoints.Row(c, now), C.CategoryP[(int)c]);
+        Assert.Equal(sums, Sums());
         g.Wardrobe().BackMainList();
-        Assert.False(g.IsShown("hairList") || g.IsShown("shirtList"));
-        Assert.True(g.IsShown("mainList"));
+        Assert.True(g.IsShown("mainList") && !g.IsShown(WardrobeView.ListName(c)));
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Atelier.Content.Screens;
+using Atelier.Content.Sound;
 using Atelier.Core;
 using Atelier.Platform;
 using Atelier.Tests.Driver;
+using static Atelier.Tests.Contests.ContestKit;
 
 namespace Atelier.Tests.Core;
 
@@ -45,6 +47,21 @@ public sealed class ControllerTests
         Assert.StartsWith("bedroom/", c.bedRoom!.sprite!.Id);
         Assert.StartsWith("streets/", c.Street!.sprite!.Id);
         Assert.StartsWith("runway/", c.showBg!.sprite!.Id);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(1234)]
+    public void A_level_draws_the_runway_then_the_bedroom_then_the_street(int seed)
+    {
+        using var g = new GameDriver();
+        g.Engine.Random.Reseed(seed);
+        g.OpenLevel(5);
+        var c = Controller.instance!;
+        var expected = new GameRandom(seed);
+        var (r, b, s) = (expected.Range(0, c.catwalks.Length), expected.Range(0, c.bedRooms.Length), expected.Range(0, c.streets.Length));
+        Assert.Equal((c.catwalks[r], c.bedRooms[b], c.streets[s]), (c.showBg!.sprite, c.bedRoom!.sprite, c.Street!.sprite));
     }
 
     [Theory]
@@ -97,6 +114,21 @@ public sealed class ControllerTests
         Assert.Null(Controller.lvunlocks);
         Assert.Null(Controller.hairBot);
         Assert.Null(Controller.instance);
+    }
+
+    [Fact]
+    public void Each_sound_of_the_controller_is_its_own_clip_of_the_bank_named_as_it_is_played()
+    {
+        using var g = new GameDriver();
+        g.RunUntilScreen("Menu");
+        var c = Controller.instance!;
+        (string Name, AudioClip? Clip)[] cues =
+        [
+            (nameof(c.clicksd), c.clicksd), (nameof(c.changesd), c.changesd), (nameof(c.faceoffsd), c.faceoffsd),
+            (nameof(c.coinsd), c.coinsd), (nameof(c.showsd), c.showsd), (nameof(c.winsd), c.winsd), (nameof(c.losesd), c.losesd),
+        ];
+        Assert.All(cues, q => Assert.Equal(q.Name, q.Clip!.name));
+        Assert.Equal(SoundBank.All.OrderBy(k => k.name), cues.Select(q => q.Clip!).OrderBy(k => k.name));
     }
 
     [Fact]

@@ -134,4 +134,21 @@ public sealed class EventPointsTests
             Assert.Equal(k.Number == 1 ? 7 : 6, t.Rows(t.Unscored == Glass ? Sock : Glass).Count);
         }
     }
+
+    public static TheoryData<int> Classes => new(EventGirls.Classes.Select(k => k.Number));
+
+    [Theory]
+    [MemberData(nameof(Classes))]
+    public void Every_item_a_girl_can_pick_has_a_positive_row_and_the_unscored_list_none(int k)
+    {
+        using var g = new GameDriver();
+        var girl = g.OpenEvent(k);
+        var table = girl.Data.Points;
+        foreach (var c in ClothingCategories.All.Where(table.Scores))
+        {
+            Assert.Equal(girl.TogglesOf(c).Length, table.Rows(c).Count);
+            Assert.All(table.Rows(c), p => Assert.True(p > 0, $"{c}: {p}"));
+        }
+        Assert.Empty(table.Rows(table.Unscored));
+    }
 }

@@ -1,5 +1,6 @@
 using Atelier.Core;
 using Atelier.Events;
+using Atelier.Platform;
 using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Events;
@@ -29,30 +30,37 @@ public sealed class EventRewardTests
     public void The_star_bands_of_each_scene(char scene, int total, int stars) =>
         Assert.Equal(stars, (scene == 'A' ? EventScene.A : EventScene.B).Stars(total));
 
-    public static TheoryData<char, int, int?, bool, int> Rewards()
+    public static TheoryData<int, int?, int> Plays()
     {
-        // scene, total, stored score (null: first play), in gems, amount
-        var data = new TheoryData<char, int, int?, bool, int>();
-        foreach (var (scene, totals, cut) in new[] { ('A', new[] { 1500, 2000, 2500, 3000, 3001 }, 2500), ('B', new[] { 2500, 3000, 3500, 4000, 4001 }, 4000) })
-        {
-            (bool, int)[] first = [(false, 3000), (false, 6000), (false, 10000), (true, 1), (true, 2)];
-            (bool, int)[] low = [(false, 1000), (false, 6000), (false, 10000), (true, 1), (true, 2)];
-            (bool, int)[] high = [(false, 1000), (false, 6000), (false, 10000), (false, 4000), (false, 5000)];
-            for (var s = 0; s < 5; s++)
-            {
-                data.Add(scene, totals[s], null, first[s].Item1, first[s].Item2);
-                data.Add(scene, totals[s], cut, low[s].Item1, low[s].Item2);
-                data.Add(scene, totals[s], 0, low[s].Item1, low[s].Item2);
-                data.Add(scene, totals[s], cut + 1, high[s].Item1, high[s].Item2);
-            }
-        }
+        // event, stored score (null: first play), total at the show: the top of each star band and past the last
+        var data = new TheoryData<int, int?, int>();
+        foreach (var (n, scene) in new[] { (1, EventScene.A), (16, EventScene.B) })
+            foreach (var stored in new int?[] { null, 0, scene.ReplayCut, scene.ReplayCut + 1 })
+                foreach (var total in scene.StarTops.Append(scene.StarTops[^1] + 1))
+                    data.Add(n, stored, total);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Rewards))]
-    public void Every_reward_cell_with_its_cut(char scene, int total, int? stored, bool inGems, int amount) =>
-        Assert.Equal(new EventReward(inGems, amount), (scene == 'A' ? EventScene.A : EventScene.B).Reward(total, stored));
+    [MemberData(nameof(Plays))]
+    public void Every_reward_the_board_shows_is_the_reward_paid(int n, int? stored, int total)
+    {
+        using var g = new GameDriver();
+        if (stored is { } s) g.Store.SetInt(StoredKeys.EventScore(n), s);
+        var girl = g.OpenEvent(n);
+        var (coin, gem) = (Controller.coin, Controller.gem);
+        var pressed = g.PlayShow();
+        girl.totalp = total;
+        g.RunUntil(pressed + 10);
+        Assert.True(g.IsShown("resultBd"));
+        Assert.NotEqual(g.IsShown("coinReward"), g.IsShown("gemReward"));
+        var shown = int.Parse(g.Text(g.IsShown("coinReward") ? "coinText" : "gemText"));
+        Assert.True(shown > 0);
+        Assert.Equal(g.IsShown("coinReward") ? (coin + shown, gem) : (coin, gem + shown), (Controller.coin, Controller.gem));
+        g.Tap("claimBtn");
+        var saved = ((MemoryStoreFile)g.StoreFile).Saved;
+        Assert.Equal((StoredValue.Of(Controller.coin), StoredValue.Of(Controller.gem)), (saved[StoredKeys.Coin], saved[StoredKeys.Gem]));
+    }
 
     public static TheoryData<int, int?, string, string, string?, string?> Boards => new()
     {

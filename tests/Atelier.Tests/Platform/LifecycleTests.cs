@@ -96,6 +96,117 @@ public sealed class LifecycleTests
         Assert.Contains(h.Logged, e => e.Level == LogLevel.Error && e.Message.Contains("Throws"));
     }
 
+    /// <summary>What a frame update of an object earlier in the hierarchy does to the object "t"
+    /// after it (and to the hidden "h"), and the steps the two frames from then on run: changes made
+    /// in a pass count for the turns still to come in it, while objects shown or components added
+    /// meanwhile wait for the next frame's first-frame steps.</summary>
+    public static TheoryData<string, Action<GameObject, GameObject>, string[]> ChangesDuringAPass => new()
+    {
+        { "nothing changes", (t, h) => { }, ["t.update", "t.update"] },
+        { "t hidden", (t, h) => t.SetActive(false), [] },
+        { "t destroyed", (t, h) => t.Destroy(), [] },
+        { "t's parent hidden", (t, h) => t.Parent!.SetActive(false), [] },
+        { "t hidden and shown again", (t, h) => { t.SetActive(false); t.SetActive(true); }, ["t.update", "t.update"] },
+        { "h shown", (t, h) => h.SetActive(true), ["t.update", "h.start", "t.update", "h.update"] },
+        { "h shown and a find", (t, h) => { h.SetActive(true); Assert.Same(h, t.Engine.Find("h")); },
+            ["t.update", "h.start", "t.update", "h.update"] },
+        { "a component added to t", (t, h) => t.AddComponent(new Probe { Journal = ((Probe)t.Components[0]).Journal, Tag = "n." }),
+            ["n.create", "t.update", "n.start", "t.update", "n.update"] },
+        { "a child made under t", (t, h) => t.AddChild("c").AddComponent(new Probe { Journal = ((Probe)t.Components[0]).Journal, Tag = "c." }),
+            ["c.create", "t.update", "c.start", "t.update", "c.update"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesDuringAPass))]
+    public void A_change_made_by_a_frame_update_counts_for_the_rest_of_its_pass(string change, Action<GameObject, GameObject> act, string[] expected)
+    {
+        var journal = new List<string>();
+        GameObject? t = null, h = null;
+        var changer = new Changer();
+        var harness = new EngineHarness().Open("A", s =>
+        {
+            s.CreateObject("m").AddComponent(changer);
+            t = s.CreateObject("holder").AddChild("t");
+            t.AddComponent(new Probe { Journal = journal, Tag = "t." });
+            h = s.CreateObject("h");
+            h.AddComponent(new Probe { Journal = journal, Tag = "h." });
+            h.SetActive(false);
+        });
+        harness.Step(2);
+        journal.Clear();
+        changer.Next = () => act(t!, h!);
+        harness.Step(2);
+        var steps = journal.Where(j => !j.EndsWith("fixed")).ToList();
+        Assert.True(expected.SequenceEqual(steps), $"{change}: {string.Join(", ", steps)}");
+    }
+
+    [Fact]
+    public void A_first_frame_step_that_hides_a_later_object_holds_back_its_start_until_it_is_shown()
+    {
+        var journal = new List<string>();
+        GameObject? b = null;
+        var h = new EngineHarness().Open("A", s =>
+        {
+            var a = s.CreateObject("a").AddComponent(new HidesOnStart());
+            b = s.CreateObject("b");
+            b.AddComponent(new Probe { Journal = journal });
+            a.target = b;
+        });
+        h.Step(2);
+        Assert.Equal(["create"], journal);
+        b!.SetActive(true);
+        h.Step();
+        Assert.Equal(["create", "start", "update"], journal.Where(j => j != "fixed"));
+    }
+
+    private sealed class HidesOnStart : Component
+    {
+        public GameObject? target;
+        protected internal override void OnStart() => target?.SetActive(false);
+    }
+
+    [Fact]
+    public void Steps_keep_hierarchy_order_across_screens_kept_objects_first_when_the_tree_changes()
+    {
+        var journal = new List<string>();
+        Probe P(string tag) => new() { Journal = journal, Tag = tag };
+        GameObject? late = null, kept = null;
+        var h = new EngineHarness();
+        h.Engine.Scenes.Register("Over", s => s.CreateObject("o").AddComponent(P("o.")));
+        h.Open("A", s =>
+        {
+            var a = s.CreateObject("a");
+            a.AddComponent(P("a."));
+            late = a.AddChild("late");
+            late.AddComponent(P("late."));
+            late.SetActive(false);
+            s.CreateObject("b").AddComponent(P("b."));
+            kept = s.CreateObject("k");
+            kept.AddComponent(P("k."));
+        });
+        h.Engine.Scenes.KeepAlive(kept!);
+        h.Engine.Scenes.LoadSceneInBackground("Over").allowSceneActivation = true;
+        h.Step();
+        late!.SetActive(true);
+        journal.Clear();
+        h.Step();
+        Assert.Equal(["late.start", "o.start", "k.update", "a.update", "late.update", "b.update", "o.update"],
+            journal.Where(j => !j.EndsWith("fixed")));
+    }
+
+    /// <summary>Runs the action it is given once, in its next frame update.</summary>
+    private sealed class Changer : Component
+    {
+        public Action? Next;
+
+        protected internal override void OnUpdate()
+        {
+            var next = Next;
+            Next = null;
+            next?.Invoke();
+        }
+    }
+
     private sealed class Throws : Component
     {
         protected internal override void OnUpdate() => throw new InvalidOperationException("boom");

@@ -27,6 +27,21 @@ public sealed class ScreenTests
     }
 
     [Fact]
+    public void The_load_history_keeps_the_latest_loads_in_order_however_long_the_session()
+    {
+        var h = new EngineHarness().Open("S0", s => { });
+        for (var n = 1; n < 3 * SceneSystem.HistoryLength; n++)
+        {
+            var name = "S" + n % 7;
+            h.Engine.Scenes.Register(name, s => { });
+            h.Engine.Scenes.LoadScene(name);
+            h.Step();
+        }
+        var loads = Enumerable.Range(0, 3 * SceneSystem.HistoryLength).Select(n => "S" + n % 7).ToList();
+        Assert.Equal(loads.TakeLast(SceneSystem.HistoryLength), h.Engine.Scenes.History);
+    }
+
+    [Fact]
     public void An_unregistered_screen_is_logged_and_the_current_one_stays()
     {
         var h = new EngineHarness().Open("A", s => s.CreateObject("Here"));

@@ -29,6 +29,77 @@ public sealed class TransformTests
         Assert.True(VectorMath.Approximately(new Vector3(-10, 5, 0), c.transform.localPosition));
     }
 
+    /// <summary>A chain root / mid / leaf / tip; each case changes one link after every world value
+    /// was read once, and the chain must then read exactly as a twin built with the final values
+    /// and never read before.</summary>
+    public static TheoryData<string, Action<Transform, Transform, Transform>> Changes => new()
+    {
+        { "root moved", (r, m, l) => r.localPosition += new Vector3(7, -3, 1) },
+        { "root turned", (r, m, l) => r.localRotation = 30 },
+        { "root scaled", (r, m, l) => r.localScale = new Vector3(0.5f, 3, 1) },
+        { "mid moved", (r, m, l) => m.localPosition = new Vector3(-40, 9, 0) },
+        { "mid scaled", (r, m, l) => m.localScale = new Vector3(2, -1, 1) },
+        { "mid placed in world", (r, m, l) => m.position = new Vector3(100, 200, 0) },
+        { "mid translated", (r, m, l) => m.Translate(new Vector3(5, 5, 0)) },
+        { "leaf turned", (r, m, l) => l.localRotation = -45 },
+        { "root and leaf", (r, m, l) => { r.localPosition = new Vector3(1, 1, 0); l.localScale = new Vector3(4, 4, 1); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void World_values_follow_every_change_above_them_once_read(string change, Action<Transform, Transform, Transform> act)
+    {
+        var read = Chain();
+        _ = World(read);
+        act(read[0], read[1], read[2]);
+        var twin = Chain();
+        for (var i = 0; i < read.Length; i++)
+            (twin[i].localPosition, twin[i].localRotation, twin[i].localScale) = (read[i].localPosition, read[i].localRotation, read[i].localScale);
+        Assert.True(World(twin).SequenceEqual(World(read)), change);
+        Assert.NotEqual(World(Chain()), World(read));
+    }
+
+    [Fact]
+    public void An_object_that_leaves_its_parent_is_placed_by_its_own_values_and_its_children_follow()
+    {
+        var t = Chain();
+        _ = World(t);
+        t[1].gameObject.Destroy();
+        t[1].gameObject.Engine.FlushDestroyed();
+        Assert.Null(t[1].parent);
+        Assert.Equal(t[1].localPosition, t[1].position);
+        Assert.Equal(t[1].localRotation, t[1].rotation);
+        Assert.Equal(t[1].TransformPoint(t[2].localPosition), t[2].position);
+        Assert.Equal(t[2].localScale * t[1].localScale, t[2].lossyScale);
+    }
+
+    private static Transform[] Chain()
+    {
+        Transform[]? chain = null;
+        new EngineHarness().Open("T", s =>
+        {
+            var root = s.CreateObject("root");
+            var mid = root.AddChild("mid");
+            var leaf = mid.AddChild("leaf");
+            var tip = leaf.AddChild("tip");
+            chain = [root.transform, mid.transform, leaf.transform, tip.transform];
+        });
+        var (r, m, l, t) = (chain![0], chain[1], chain[2], chain[3]);
+        r.localPosition = new Vector3(10, 20, 0);
+        r.localScale = new Vector3(2, 2, 1);
+        r.localRotation = 90;
+        m.localPosition = new Vector3(5, 0, 3);
+        m.localRotation = 15;
+        l.localPosition = new Vector3(-8, 4, 0);
+        l.localScale = new Vector3(1.5f, 0.5f, 1);
+        t.localPosition = new Vector3(3, 3, 0);
+        foreach (var x in chain) x.size = new Vector2(40, 20);
+        return chain;
+    }
+
+    private static List<(Vector3, float, Vector3, Vector2)> World(Transform[] chain) =>
+        chain.Select(t => (t.position, t.rotation, t.lossyScale, t.worldSize)).ToList();
+
     [Fact]
     public void Translate_moves_along_own_axes_with_rotation_but_without_scale()
     {

@@ -51,7 +51,7 @@ public sealed class TileTests
         using var g = ShopFixture.Driver();
         g.OpenShop();
         var panels = g.Get("BTSTPanel");
-        Assert.Equal(ShopTabs.Order.Select(c => c + "SPanel"), panels.Children.Select(p => p.name));
+        Assert.Equal(CatalogueTests.TabOrder.Select(c => c + "SPanel"), panels.Children.Select(p => p.name));
         foreach (var c in ClothingCategories.All)
         {
             var items = g.TheShop().Panel(c)!.GetChild(0).Children.Select(t => t.name);

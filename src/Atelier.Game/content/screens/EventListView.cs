@@ -28,7 +28,7 @@ public static class EventListView
         viewport.AddComponent(new Image { raycastTarget = true });
         var contentH = EventCount * RowStep;
         var content = Ui.Node(viewport, "Content", 0, ViewH / 2 - contentH / 2, RowW, contentH);
-        viewport.AddComponent(new ScrollArea { content = content, contentHeight = contentH });
+        viewport.AddComponent(new ScrollArea { content = content, contentHeight = contentH, cullItems = true });
         for (var n = 1; n <= EventCount; n++) Row(content, n, contentH / 2 - RowStep / 2 - (n - 1) * RowStep);
         Ui.IconButton(panel, "CloseBtn", "close", W / 2 - 50, H / 2 - 30, 120, () => list.ShowEventUI(true), ButtonStyle.Rose);
         return (board, styleList);

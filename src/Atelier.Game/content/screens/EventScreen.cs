@@ -89,12 +89,13 @@ public static class EventScreen
         girl.menuList = parts.Menu;
         girl.itemList = parts.Items;
         girl.backCBtn = parts.Back;
-        (girl.hairList, girl.shirtList, girl.pantList, girl.coatList, girl.shoeList, girl.bagList) =
-            (parts.Lists[0], parts.Lists[1], parts.Lists[2], parts.Lists[3], parts.Lists[4], parts.Lists[5]);
-        (girl.earList, girl.neckList, girl.hatList, girl.glassList, girl.sockList) =
-            (parts.Lists[6], parts.Lists[7], parts.Lists[8], parts.Lists[9], parts.Lists[10]);
-        (girl.coatGp, girl.bagGp, girl.earGp, girl.neckGp, girl.hatGp, girl.glassGp, girl.sockGp) =
-            (parts.Groups[3], parts.Groups[5], parts.Groups[6], parts.Groups[7], parts.Groups[8], parts.Groups[9], parts.Groups[10]);
+        for (var i = 0; i < EventWardrobe.Lists.Length; i++)
+        {
+            var c = EventWardrobe.Lists[i].Category;
+            girl.lists[(int)c] = parts.Lists[i];
+            // The base lists' groups keep one item on by themselves; the girl only watches the accessories'.
+            if (c.IsAccessory()) girl.groups[(int)c] = parts.Groups[i];
+        }
         girl.nextBtn = Ui.Button(canvas, "nextBtn", "NEXT", 270, -850, 440, 140, null, ButtonStyle.Rose, Look.HeadingSize).gameObject;
     }
 

@@ -90,7 +90,7 @@ public static class WardrobeView
         // the first frame finds the menu beneath rather than a list about to close.
         var panel = Ui.Node(holder, ListName(list.Category), 0, 0, w - Margin, h - Margin);
         var content = Ui.Node(panel, "Content", 0, (h - Margin) / 2 - Head, w - Margin, 0);
-        var area = panel.AddComponent(new ScrollArea { content = content, contentHeight = h });
+        var area = panel.AddComponent(new ScrollArea { content = content, contentHeight = h, cullItems = true });
         var cell = CellW(w);
         content.AddComponent(new TileFlow { columns = 2, cellW = cell, cellH = cell, area = area, lead = Head });
         var group = content.AddComponent(new ToggleGroup { allowSwitchOff = list.CanBeEmpty });
