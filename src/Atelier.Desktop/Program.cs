@@ -69,9 +69,11 @@ public static class Program
     private static int Run(HostOptions options, DataPaths paths, GameLog log)
     {
         var bench = options.BenchScreen is not null;
-        var start = StartUp.Begin(options, paths, log);
         // Mesa and the NVIDIA driver otherwise may hold the swap to the display's refresh.
         if (bench) foreach (var v in new[] { "vblank_mode", "__GL_SYNC_TO_VBLANK" }) Environment.SetEnvironmentVariable(v, "0");
+        DesktopWindow.QuietRaylib();
+        var starting = StartUp.BeginAside(options, paths, log);
+        Prejit.Start(log);
         if (!DesktopWindow.Open(options.WindowWidth, options.WindowHeight, vsync: !bench, log))
         {
             log.Warning("No window could be created.");
@@ -80,7 +82,7 @@ public static class Program
         }
         try
         {
-            using var session = GameSession.Boot(options, paths, log, start);
+            using var session = GameSession.Boot(options, paths, log, starting.GetAwaiter().GetResult());
             if (bench) return Bench.Bench.Run(session, options, log);
             if (options.ScreenshotPath is not null) return Screenshot.Run(session, options, log);
             new FrameLoop(session, log, options.TimeScale).Run();

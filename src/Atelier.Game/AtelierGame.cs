@@ -4,16 +4,15 @@ using Atelier.Platform;
 
 namespace Atelier;
 
-/// <summary>Starts the game on an engine: shared state to its defaults, screens registered, the
-/// splash screen open. The same start serves the desktop window and the headless tests.</summary>
+/// <summary>Starts the game on a new engine, whose shared state starts at its defaults: screens
+/// registered, the splash screen open. The same start serves the desktop window and the headless tests.</summary>
 public static class AtelierGame
 {
     public static Engine Boot(EngineServices services, GameConfig config)
     {
-        Controller.ResetSharedState();
-        Balance.AtStart(services.Store, services.Log);
-        Ads.ad = null;
+        // A new engine owns fresh shared state and becomes the current game of this thread of work.
         var engine = new Engine(services with { AdService = services.AdService ?? AdSetup.DefaultService(config, services.Log) });
+        Balance.AtStart(services.Store, services.Log);
         AdSetup.AttachViews(engine);
         ScreenCatalog.RegisterAll(engine.Scenes, config);
         engine.Scenes.LoadScene(config.SplashScreen);

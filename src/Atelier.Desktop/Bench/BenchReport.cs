@@ -26,13 +26,14 @@ public sealed record BenchReport(
         s.AppendLine(Line("headless engine frame", Headless));
         s.AppendLine("  inside the frame (the calls alone; clear and swap left out):");
         s.AppendLine(Line("engine frame with its draw list", Cpu.Engine));
-        s.AppendLine(Line("host painting calls", Cpu.Painting));
+        s.AppendLine(Line("host painting calls, cold", Cpu.PaintingCold));
+        s.AppendLine(Line("host painting calls, warm", Cpu.PaintingWarm));
         s.AppendLine(Line("replayed Raylib calls", Cpu.Replay));
-        s.AppendLine(F($"  CPU-only ratio (engine + painting) / replay: {(Cpu.Engine.MeanMs + Cpu.Painting.MeanMs) / Cpu.Replay.MeanMs:F2}"));
+        s.AppendLine(F($"  CPU-only ratio (engine + painting) / replay: {Cpu.ColdRatio:F2} cold, {Cpu.WarmRatio:F2} warm (goal <= {Goals.CpuRatio:F1})"));
         s.AppendLine(F($"  ratio screen / replay:  {Ratio(Full, Replay):F2}"));
         s.AppendLine(F($"  ratio replay / bare:    {Ratio(Replay, Bare):F2}"));
         s.AppendLine(F($"  ratio screen / bare:    {Ratio(Full, Bare):F2}"));
-        s.Append(F($"  process start to first drawn frame: {FirstFrame.TotalMilliseconds:F0} ms"));
+        s.Append(F($"  process exec to first drawn frame: {FirstFrame.TotalMilliseconds:F0} ms (goal < {Goals.FirstFrameMs} ms)"));
         if (Loads is { } l)
         {
             s.AppendLine();

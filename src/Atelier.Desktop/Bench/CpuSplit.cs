@@ -8,32 +8,58 @@ namespace Atelier.Desktop.Bench;
 /// <summary>
 /// Where a frame's time goes, leaving out the clear and the swap (where a software renderer spends
 /// most of its fill time): the engine's frame with its draw list, the host's painting of that list
-/// (recording its calls), and the bare replay of those same calls.
+/// (recording its calls), and the bare replay of those same calls. The painting is timed twice each
+/// frame: cold, straight after the engine's frame as a player's frame paints, and warm, after the
+/// replay, with the caches as the replay found them.
 /// </summary>
 public static class CpuSplit
 {
-    public readonly record struct Split(Measured Engine, Measured Painting, Measured Replay);
+    public readonly record struct Split(Measured Engine, Measured PaintingCold, Measured PaintingWarm, Measured Replay)
+    {
+        /// <summary>(engine + cold painting) / replay: what the game adds to its own calls, as played.</summary>
+        public double ColdRatio => (Engine.MeanMs + PaintingCold.MeanMs) / Replay.MeanMs;
+        public double WarmRatio => (Engine.MeanMs + PaintingWarm.MeanMs) / Replay.MeanMs;
+    }
+
+    /// <summary>The ratios of several repeats, each of its own frames: a load that comes and goes on the
+    /// machine shows as spread rather than as one lucky or unlucky figure.</summary>
+    public readonly record struct Repeated(Split[] Repeats)
+    {
+        public double Cold => Median(Repeats.Select(r => r.ColdRatio));
+        public double Warm => Median(Repeats.Select(r => r.WarmRatio));
+        public (double Min, double Max) ColdSpread => (Repeats.Min(r => r.ColdRatio), Repeats.Max(r => r.ColdRatio));
+
+        private static double Median(IEnumerable<double> values)
+        {
+            var sorted = values.Order().ToArray();
+            return sorted.Length == 0 ? double.NaN : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        }
+    }
+
+    public static Repeated MeasureRepeats(Engine engine, RaylibRenderer renderer, List<RayOp> ops, int repeats, int frames, string screen) =>
+        new(Enumerable.Range(0, repeats).Select(_ => Measure(engine, renderer, ops, frames, screen)).Where(s => s.Replay.Frames > 0).ToArray());
 
     public static Split Measure(Engine engine, RaylibRenderer renderer, List<RayOp> ops, int frames, string screen)
     {
-        long engineTicks = 0, paintTicks = 0, replayTicks = 0, engineBytes = 0, paintBytes = 0;
+        long engineTicks = 0, coldTicks = 0, warmTicks = 0, replayTicks = 0, engineBytes = 0, paintBytes = 0, ignored = 0;
         var done = 0;
+        Action frame = () => engine.RunFrame(1.0 / 60, renderer);
+        Action paint = renderer.PaintFrame;
+        Action replay = () => Replay(ops);
         for (; done < frames && engine.Scenes.ActiveSceneName == screen; done++)
         {
-            engineTicks += Timed(() => engine.RunFrame(1.0 / 60, renderer), ref engineBytes);
+            engineTicks += Timed(frame, ref engineBytes);
+            coldTicks += Inside(paint, ref paintBytes);
             // The picture changes as the screen runs, so each frame is compared with its own calls,
-            // recorded in a painting of their own so that keeping them costs the timed painting nothing.
+            // recorded in a painting of their own so that keeping them costs the timed paintings nothing.
             ops.Clear();
             renderer.Painter.Recording = ops;
-            var ignored = 0L;
-            Inside(renderer.PaintFrame, ref ignored);
+            Inside(paint, ref ignored);
             renderer.Painter.Recording = null;
-            // Whichever drawing follows the engine's frame meets colder caches: they take turns.
-            if (done % 2 == 0) paintTicks += Inside(renderer.PaintFrame, ref paintBytes);
-            replayTicks += Inside(() => Replay(ops), ref ignored);
-            if (done % 2 == 1) paintTicks += Inside(renderer.PaintFrame, ref paintBytes);
+            replayTicks += Inside(replay, ref ignored);
+            warmTicks += Inside(paint, ref ignored);
         }
-        return new Split(Of(engineTicks, engineBytes, done), Of(paintTicks, paintBytes, done), Of(replayTicks, 0, done));
+        return new Split(Of(engineTicks, engineBytes, done), Of(coldTicks, paintBytes, done), Of(warmTicks, 0, done), Of(replayTicks, 0, done));
     }
 
     /// <summary>The calls, then the same closing of blend and clip the painter ends with: that closing

@@ -42,7 +42,7 @@ internal static class ShopBench
                 switches.Time(() => loop.Step(Step, afterInput: () => engine.Pointer.QueueClick(engine.Input.ScreenCentre(tab))));
                 for (var i = 1; i < FramesPerTab; i++) loop.Step(Step);
             }
-        Line(s, $"shop: press to the first frame showing it {ms:F1} ms, {frames} frame(s) (after 1 s in the dress-up)");
+        Line(s, $"shop: press to the first frame showing it {ms:F1} ms{Goals.Note(ms < Goals.FromMemoryMs)} (goal < {Goals.FromMemoryMs} ms, held in memory), {frames} frame(s) (after 1 s in the dress-up)");
         Line(s, $"  {Rounds} rounds of its {ShopTabs.Order.Length} tabs: switch frames {switches.Summary()}; working set {setBefore:F0} -> {WorkingSet():F0} MiB, textures {bytesBefore / (1024.0 * 1024):F1} -> {session.Renderer.Textures.Bytes / (1024.0 * 1024):F1} MiB, managed heap {gcBefore / (1024.0 * 1024):F1} -> {GC.GetTotalMemory(false) / (1024.0 * 1024):F1} MiB");
     }
 

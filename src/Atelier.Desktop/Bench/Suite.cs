@@ -5,6 +5,7 @@ using Atelier.Core;
 using Atelier.Desktop.Hosting;
 using Atelier.Desktop.Render;
 using Atelier.Platform;
+using Atelier.Platform.Ads;
 using ArtIds = Atelier.Content.Art.Art;
 
 namespace Atelier.Desktop.Bench;
@@ -12,13 +13,16 @@ namespace Atelier.Desktop.Bench;
 /// <summary>
 /// The whole game measured in one run (<c>--bench all</c>): start to the first frame and to the menu,
 /// each screen's and board's first opening (as found on disk, again from the disk cache, again from
-/// memory), steady frames as percentiles with the CPU-only ratio and the bytes allocated, and every
-/// garment of the contest catalogue shown once with its list's thumbnails.
+/// memory), steady frames as percentiles with the CPU-only ratio and the bytes allocated, every
+/// garment of the contest catalogue shown once with its list's thumbnails, and the idle menu's share
+/// of a core. It plays a late-game save (every garment bought), so the lists are as full as they get.
+/// Each figure stands beside its goal (<see cref="Goals"/>); one that misses it is marked "!".
 /// </summary>
 public static class Suite
 {
     public const string Name = "all";
-    private const int Steady = 300, Settle = 30, StepLimit = 2000;
+    private const int Steady = 300, Settle = 30, StepLimit = 2000, Repeats = 5;
+    private const double IdleSeconds = 5;
     private const float Step = 1f / 60;
 
     /// <summary>One thing done on a screen: tap a shown object (waiting for it to show), or let game time pass.</summary>
@@ -65,12 +69,13 @@ public static class Suite
 
     public static int Run(GameSession session, GameLog log)
     {
+        LateGame(session.Engine.Store);
         var loop = new FrameLoop(session, log);
         var s = new StringBuilder();
         var textures = session.Renderer.Textures;
         var clock = Stopwatch.StartNew();
         loop.Step(0);
-        var first = StartClock.SinceStart;
+        var first = StartClock.SinceStart.TotalMilliseconds;
         // The splash on the real clock, as a player sees it, to the menu's first frame.
         double menuFrame = 0, last = clock.Elapsed.TotalSeconds;
         for (var i = 0; loop.DrawnScreen != ScreenRoutes.Menu && i < 100_000; i++)
@@ -81,8 +86,9 @@ public static class Suite
             menuFrame = Timed(() => loop.Step(dt));
         }
         var menuShown = StartClock.SinceStart;
-        Line(s, $"start: first frame {first.TotalMilliseconds:F0} ms after the process start; menu shown at {menuShown.TotalMilliseconds:F0} ms (after the {session.Config.SplashSeconds:F1} s splash), its first frame took {menuFrame:F1} ms; {textures.Loaded} pictures read from the disk cache, {textures.Baked} baked");
-        Line(s, $"{"screen",-24} {"first open",11} {"from disk",10} {"warm",8} {"worst frame",12}   steady frames                                CPU ratio  KiB/frame (engine, painting)");
+        Line(s, $"start: first frame {first:F0} ms after the process's exec{Goals.Note(first < Goals.FirstFrameMs)} (goal < {Goals.FirstFrameMs} ms); menu shown at {menuShown.TotalMilliseconds:F0} ms (after the {session.Config.SplashSeconds:F1} s splash), its first frame took {menuFrame:F1} ms; {textures.Loaded} pictures read from the disk cache, {textures.Baked} baked");
+        Line(s, $"openings in ms (goals: first and from disk < {Goals.FromDiskMs}, from memory < {Goals.FromMemoryMs}); CPU ratio (engine + painting) / replay, median of {Repeats} repeats [spread], painting cold and warm (goal <= {Goals.CpuRatio:F1}); bytes per steady frame on all threads (goal {Goals.BytesPerFrame})");
+        Line(s, $"{"screen",-26} {"first",7} {"disk",7} {"memory",7} {"worst",7}   steady frames                                   CPU ratio cold [spread]  warm   B/frame");
         foreach (var c in Cases) Measure(s, loop, session, c, c == Cases[2] ? menuFrame : null);
         Wardrobe(s, loop, session);
         Events(s, loop, session);
@@ -93,8 +99,16 @@ public static class Suite
             GoTo(loop, session, "VSMode1", ref ignored);
             foreach (var step in Chats) Do(loop, session, step, ref ignored);
         });
+        Idle(s, loop, session);
         Console.WriteLine(s.ToString());
         return 0;
+    }
+
+    /// <summary>Every garment bought, as a player near the end has them: the lists and the shop at their fullest.</summary>
+    private static void LateGame(SettingsStore store)
+    {
+        foreach (var category in ClothingCategories.All)
+            StoredIntArray.WriteIntArray(store, category.BoughtKey(), [.. Enumerable.Range(0, category.ItemCount())]);
     }
 
     private static void Measure(StringBuilder s, FrameLoop loop, GameSession session, Case c, double? openedBefore)
@@ -106,12 +120,21 @@ public static class Suite
         var (diskMs, worstDisk) = Open(loop, session, c);
         var (warmMs, worstWarm) = Open(loop, session, c);
         var frames = new FrameStats(c.Frames);
-        for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(() => loop.Step(Step));
+        Action step = () => loop.Step(Step);
+        var adLoads = AdLoads(session);
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(step);
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)Math.Max(1, frames.Count);
+        adLoads = AdLoads(session) - adLoads;
         var ops = new List<RayOp>(1024);
-        var cpu = CpuSplit.Measure(session.Engine, session.Renderer, ops, c.Frames, c.Screen);
-        var ratio = (cpu.Engine.MeanMs + cpu.Painting.MeanMs) / cpu.Replay.MeanMs;
-        Line(s, $"{c,-24} {firstMs,8:F1} ms {diskMs,7:F1} ms {warmMs,5:F1} ms {Math.Max(worst, Math.Max(worstDisk, worstWarm)),9:F1} ms   {frames.Summary()}   {ratio,5:F2}x   {cpu.Engine.BytesPerFrame / 1024,5:F1}, {cpu.Painting.BytesPerFrame / 1024:F1}");
+        var cpu = CpuSplit.MeasureRepeats(session.Engine, session.Renderer, ops, Repeats, c.Frames / Repeats, c.Screen);
+        var (low, high) = cpu.ColdSpread;
+        Line(s, $"{c,-26} {firstMs,6:F1}{Goals.Missed(firstMs < Goals.FromDiskMs)}{diskMs,6:F1}{Goals.Missed(diskMs < Goals.FromDiskMs)}{warmMs,6:F1}{Goals.Missed(warmMs < Goals.FromMemoryMs)}{Math.Max(worst, Math.Max(worstDisk, worstWarm)),7:F1}    {frames.Summary()}   {cpu.Cold,5:F2}{Goals.Missed(cpu.Cold <= Goals.CpuRatio)}[{low:F2}-{high:F2}]  {cpu.Warm,5:F2}  {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)}{(adLoads > 0 ? $" ({adLoads} ad load(s) retried meanwhile)" : "")}");
     }
+
+    /// <summary>Ad loads asked of the house service so far: a failed one is retried now and then, and its
+    /// bytes count with the frames it falls among.</summary>
+    private static int AdLoads(GameSession session) => (session.Engine.AdService as LocalAdService)?.Requests.Count ?? 0;
 
     private static bool Shown(FrameLoop loop, Case c) => loop.DrawnScreen == c.Screen;
 
@@ -167,10 +190,13 @@ public static class Suite
         throw new InvalidOperationException($"screen '{screen}' was not reached");
     }
 
-    /// <summary>Each category's list (every thumbnail at once), then each garment on the doll, once.</summary>
+    /// <summary>From a cold cache (nothing read from disk, nothing in memory): each category's list
+    /// (every thumbnail at once, at the size the game's lists draw them), then each garment on the doll,
+    /// once. All the frame time over the steady median counts: bakes, uploads, collections and presents.</summary>
     private static void Wardrobe(StringBuilder s, FrameLoop loop, GameSession session)
     {
         var renderer = session.Renderer;
+        var thumb = ThumbSizeDrawn(loop, session);
         var ignored = 0.0;
         GoTo(loop, session, "STList", ref ignored);
         GoTo(loop, session, ScreenRoutes.Menu, ref ignored);
@@ -182,12 +208,14 @@ public static class Suite
         var garments = new FrameStats(2000);
         var lists = new FrameStats(64);
         var count = 0;
+        renderer.Textures.DropAll();
+        if (renderer.Textures.Disk is { } disk) disk.Reading = false;
         var bakeBefore = renderer.Textures.BakeTime;
         var (loadedBefore, bakedBefore) = (renderer.Textures.Loaded, renderer.Textures.Baked);
         foreach (var category in ClothingCategories.All)
         {
             var items = Enumerable.Range(0, category.ItemCount()).Select(i => ArtIds.Garment(category, i)).ToArray();
-            var tiles = items.Select((g, i) => (ArtIds.Thumb(g, 160), new RectF(40 + i % 6 * 170, 200 + i / 6 * 170, 160, 160))).ToArray();
+            var tiles = items.Select((g, i) => (ArtIds.Thumb(g, thumb), new RectF(40 + i % 6 * (thumb + 10), 200 + i / 6 * (thumb + 10), thumb, thumb))).ToArray();
             lists.Time(() => Present(renderer, backdrop, tiles));
             foreach (var g in items)
             {
@@ -195,14 +223,43 @@ public static class Suite
                 count++;
             }
         }
-        // Frames that wait on pictures: what reading, baking and uploading them took. The frame times
-        // over the steady median say the same with the machine's own noise added.
-        var waited = (renderer.Textures.BakeTime - bakeBefore).TotalMilliseconds;
-        var over = Math.Max(0, garments.Sum - garments.Count * steady.Percentile(50)) + Math.Max(0, lists.Sum - lists.Count * steady.Percentile(50));
+        if (renderer.Textures.Disk is { } reading) reading.Reading = true;
+        var baked = (renderer.Textures.BakeTime - bakeBefore).TotalMilliseconds;
+        var median = steady.Percentile(50);
+        var over = Math.Max(0, garments.Sum - garments.Count * median) + Math.Max(0, lists.Sum - lists.Count * median);
         using var self = Process.GetCurrentProcess();
-        Line(s, $"wardrobe: {count} garments and {lists.Count} thumbnail lists shown once: {waited:F0} ms of stalls in all ({renderer.Textures.Loaded - loadedBefore} pictures from disk, {renderer.Textures.Baked - bakedBefore} baked; frame time over the steady median: {over:F0} ms)");
+        var peak = self.PeakWorkingSet64 / (1024.0 * 1024);
+        Line(s, $"wardrobe, cold: {count} garments and {lists.Count} thumbnail lists ({thumb} px) shown once: frame time over the steady median {over:F0} ms{Goals.Note(over < Goals.CatalogueOverMs)} (goal < {Goals.CatalogueOverMs} ms); the main thread waited {baked:F0} ms on pictures ({renderer.Textures.Loaded - loadedBefore} pictures from disk, {renderer.Textures.Baked - bakedBefore} baked)");
         Line(s, $"  garment frames {garments.Summary()}; list openings {lists.Summary()}; steady {steady.Summary()}");
-        Line(s, $"  process peak {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MiB, now {self.WorkingSet64 / (1024.0 * 1024):F0} MiB; textures {renderer.Textures.Count} ({renderer.Textures.Bytes / (1024.0 * 1024):F0} MiB, budget {renderer.Textures.BudgetBytes / (1024.0 * 1024):F0} MiB)");
+        Line(s, $"  process peak {peak:F0} MiB{Goals.Note(peak < Goals.CataloguePeakMiB)} (goal < {Goals.CataloguePeakMiB} MiB), now {self.WorkingSet64 / (1024.0 * 1024):F0} MiB; textures {renderer.Textures.Count} ({renderer.Textures.Bytes / (1024.0 * 1024):F0} MiB, budget {renderer.Textures.BudgetBytes / (1024.0 * 1024):F0} MiB)");
+    }
+
+    /// <summary>The size of the garment thumbnails on a full dress-up list, as the game draws them.</summary>
+    private static int ThumbSizeDrawn(FrameLoop loop, GameSession session)
+    {
+        var list = Cases.Single(c => c.ToString() == "VSMode1 dress-up list");
+        Open(loop, session, list);
+        var sizes = session.Renderer.Frame!.Commands.Where(d => d.Sprite?.Id.StartsWith("thumb/", StringComparison.Ordinal) == true)
+            .GroupBy(d => d.Sprite!.Width).OrderByDescending(g => g.Count()).Select(g => g.Key).ToArray();
+        return sizes.Length > 0 ? sizes[0] : throw new InvalidOperationException("no thumbnails on the dress-up list");
+    }
+
+    /// <summary>The menu left alone on the play loop's own pacing: the process's processor time (every
+    /// thread) over the wall time, and how many frames reached the window.</summary>
+    private static void Idle(StringBuilder s, FrameLoop loop, GameSession session)
+    {
+        var ignored = 0.0;
+        GoTo(loop, session, ScreenRoutes.Menu, ref ignored);
+        // Past the idle pacing's start and any open animation.
+        var settle = Stopwatch.StartNew();
+        loop.Run(() => settle.Elapsed.TotalSeconds > 2);
+        using var self = Process.GetCurrentProcess();
+        var (cpuBefore, presentsBefore) = (self.TotalProcessorTime, loop.Presents);
+        var wall = Stopwatch.StartNew();
+        loop.Run(() => wall.Elapsed.TotalSeconds > IdleSeconds);
+        self.Refresh();
+        var share = (self.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
+        Line(s, $"idle menu: {share:F1} % of a core over {IdleSeconds:F0} s{Goals.Note(share < Goals.IdleCorePercent)} (goal < {Goals.IdleCorePercent} %), {loop.Presents - presentsBefore} frames presented");
     }
 
     /// <summary>The memory the 30 event screens leave after each was opened in turn: closed screens'
@@ -222,7 +279,7 @@ public static class Suite
         }
         GoTo(loop, session, ScreenRoutes.Menu, ref ignored);
         using var self = Process.GetCurrentProcess();
-        Line(s, $"events: 30 event screens opened in turn, openings {opening.Summary()}");
+        Line(s, $"events: 30 event screens opened in turn, openings {opening.Summary()}{Goals.Note(opening.Max < Goals.FromDiskMs)} (goal < {Goals.FromDiskMs} ms each)");
         Line(s, $"  on the menu before: working set {setBefore:F0} MiB, textures {countBefore} ({bytesBefore / (1024.0 * 1024):F0} MiB); after: working set {WorkingSet():F0} MiB, textures {textures.Count} ({textures.Bytes / (1024.0 * 1024):F0} MiB); budget {textures.BudgetBytes / (1024.0 * 1024):F0} MiB; process peak {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MiB");
     }
 

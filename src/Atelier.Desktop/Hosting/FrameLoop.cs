@@ -21,6 +21,10 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
 
     /// <summary>Paces the play loop (<see cref="Run"/>); the benchmark and screenshot runs step unpaced.</summary>
     private FramePacer? pacer;
+    private WindowChanges window = new();
+
+    /// <summary>Frames put on the window so far.</summary>
+    public int Presents { get; private set; }
 
     /// <summary>Runs one frame. <paramref name="beforeSwap"/> may look at the finished picture;
     /// <paramref name="afterInput"/> may add input of its own once the mouse's is in (the benchmark's taps).</summary>
@@ -30,12 +34,21 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
         session.Mouse.Feed(engine.Pointer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         afterInput?.Invoke();
         // The list drawn in this frame shows the screens open at its start; loads apply at its end.
-        var screen = engine.Scenes.ActiveSceneName;
+        var scenes = engine.Scenes;
+        var (screen, active, open) = (scenes.ActiveSceneName, scenes.ActiveScene, scenes.Open.Count);
         engine.RunFrame(Math.Clamp(seconds, 0, MaxFrameSeconds) * timeScale, (IFrameRenderer?)pacer ?? session.Renderer);
-        if (pacer is null || pacer.MustPresent(Raylib.IsWindowResized()))
+        // A load applied at this frame's end: its picture shows screens now closed, so the window keeps
+        // the one it has, and the next frame shows the new screen a whole drawing sooner.
+        if (drewFirst && beforeSwap is null && (scenes.ActiveScene != active || scenes.Open.Count != open))
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+        if (pacer is null || pacer.MustPresent(window.Check()))
         {
             session.Renderer.Present(beforeSwap);
             pacer?.Presented();
+            Presents++;
         }
         else Raylib.PollInputEvents();
         // Logged once the screen's first frame is on the window, its pictures baked.
@@ -50,16 +63,19 @@ public sealed class FrameLoop(GameSession session, GameLog log, double timeScale
 
     public bool QuitAsked => session.App.QuitRequested || Raylib.WindowShouldClose();
 
-    /// <summary>Plays until quit, on the real clock, at a capped frame rate.</summary>
-    public void Run()
+    /// <summary>Plays until quit (or until <paramref name="stop"/> says so), on the real clock, at a capped frame rate.</summary>
+    public void Run(Func<bool>? stop = null)
     {
         pacer = new FramePacer(session.Renderer);
+        using var watched = window = new WindowChanges(watchExposures: true);
         pacer.Tick();
-        while (!QuitAsked)
+        while (!QuitAsked && stop?.Invoke() != true)
         {
             Step(pacer.Tick());
             pacer.EndFrame(PointerActive());
         }
+        pacer = null;
+        window = new WindowChanges();
     }
 
     private static bool PointerActive()

@@ -7,22 +7,34 @@ namespace Atelier.Desktop.Hosting;
 /// Keeps the play loop from working faster than the eye needs, where vsync is missing (software
 /// OpenGL, some remote displays) as much as where it works: at most 60 frames a second, 15 once the
 /// picture has stood still for half a second with the pointer at rest, and a picture that has not
-/// changed is not drawn again (once a second it is, in case the window lost it). Any change of
-/// picture or pointer brings the full rate back at the next frame. It sleeps, never spins.
+/// changed is not drawn again: a software renderer pays a whole frame's fill for every present, so a
+/// still screen costs only its engine frames. The window is drawn again when the host says it may
+/// have lost its picture (resized, exposed, restored, focused). Any change of picture or pointer
+/// brings the full rate back at the next frame. It sleeps, never spins.
 /// </summary>
 public sealed class FramePacer : IFrameRenderer
 {
-    public const double ActiveFps = 60, IdleFps = 15, IdleAfterSeconds = 0.5, RefreshSeconds = 1;
+    public const double ActiveFps = 60, IdleFps = 15, IdleAfterSeconds = 0.5;
 
     private readonly IFrameRenderer inner;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Func<double> clock;
     // A copy of what the window shows: the engine refills the same draw list every frame.
     private readonly List<DrawCommand> shown = new();
     private bool shownAny;
     private List<DrawCommand> latest = new();
-    private double frameStart, stillSince, presentedAt = double.NegativeInfinity, lastTick;
+    private double frameStart, stillSince, lastTick;
 
-    public FramePacer(IFrameRenderer inner) => this.inner = inner;
+    /// <summary><paramref name="clock"/> gives seconds (the real clock when null).</summary>
+    public FramePacer(IFrameRenderer inner, Func<double>? clock = null)
+    {
+        this.inner = inner;
+        if (clock is null)
+        {
+            var watch = Stopwatch.StartNew();
+            clock = () => watch.Elapsed.TotalSeconds;
+        }
+        this.clock = clock;
+    }
 
     /// <summary>Whether the loop runs at the idle rate now.</summary>
     public bool Idle { get; private set; }
@@ -37,9 +49,8 @@ public sealed class FramePacer : IFrameRenderer
     public DrawList? Spare => inner.Spare;
 
     /// <summary>Whether this frame's picture must be drawn: it differs from the one on the window, or
-    /// that one is getting old.</summary>
-    public bool MustPresent(bool windowChanged) =>
-        windowChanged || !shownAny || Now - presentedAt >= RefreshSeconds || !latest.SequenceEqual(shown);
+    /// the window may have lost that one.</summary>
+    public bool MustPresent(bool windowChanged) => windowChanged || !shownAny || !latest.SequenceEqual(shown);
 
     public void Presented()
     {
@@ -47,7 +58,6 @@ public sealed class FramePacer : IFrameRenderer
         shown.Clear();
         shown.AddRange(latest);
         shownAny = true;
-        presentedAt = Now;
     }
 
     /// <summary>Seconds since the last call: the game clock's step (no frame is drawn to time it by).</summary>
@@ -70,5 +80,5 @@ public sealed class FramePacer : IFrameRenderer
         frameStart = Math.Max(Now, frameStart + budget);
     }
 
-    private double Now => clock.Elapsed.TotalSeconds;
+    private double Now => clock();
 }

@@ -34,7 +34,7 @@ public sealed class GameSession : IDisposable
     public static GameSession Boot(HostOptions options, DataPaths paths, GameLog log, StartUp start)
     {
         DurableFolder.Create(paths.DataDir);
-        var audio = RaylibAudio.Open(log);
+        var audio = start.Audio.GetAwaiter().GetResult();
         var app = new SystemApp(log);
         var config = start.Config;
         var store = new SettingsStore(StoreFile(options, config, paths, log), log);

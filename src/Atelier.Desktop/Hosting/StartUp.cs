@@ -1,4 +1,5 @@
 using Atelier.Art;
+using Atelier.Desktop.Audio;
 using Atelier.Desktop.Render;
 using Atelier.Desktop.Window;
 using Atelier.Platform;
@@ -6,17 +7,19 @@ using Atelier.Platform;
 namespace Atelier.Desktop.Hosting;
 
 /// <summary>
-/// What can start before the window exists: the texture cache with the splash's pictures being read
-/// from the disk cache (or baked) on worker threads, and the font look-ups, all while the window opens.
+/// What can start before the window exists, all of it off the main thread while the window opens
+/// (<see cref="BeginAside"/>): the texture cache with the splash's pictures being read from the disk
+/// cache (or baked) on worker threads, the font look-ups and the audio device.
 /// </summary>
 public sealed class StartUp
 {
-    private StartUp(GameConfig config, TextureCache textures, ScreenManifest manifest, Task<(string?, string?)> fonts)
+    private StartUp(GameConfig config, TextureCache textures, ScreenManifest manifest, Task<(string?, string?)> fonts, Task<RaylibAudio> audio)
     {
         Config = config;
         Textures = textures;
         Manifest = manifest;
         Fonts = fonts;
+        Audio = audio;
     }
 
     public GameConfig Config { get; }
@@ -24,9 +27,17 @@ public sealed class StartUp
     public ScreenManifest Manifest { get; }
     public Task<(string? Regular, string? Bold)> Fonts { get; }
 
+    /// <summary>The audio device, opened on its own: it shares nothing with the window's GL context.</summary>
+    public Task<RaylibAudio> Audio { get; }
+
+    /// <summary>Starts on a worker, so that the main thread can open the window meanwhile.</summary>
+    public static Task<StartUp> BeginAside(HostOptions options, DataPaths paths, GameLog log) =>
+        Task.Run(() => Begin(options, paths, log));
+
     public static StartUp Begin(HostOptions options, DataPaths paths, GameLog log)
     {
         var fonts = Task.Run(() => FontFiles.Find(log));
+        var audio = Task.Run(() => RaylibAudio.Open(log));
         var config = new GameConfig { SplashSeconds = options.SplashSeconds ?? new GameConfig().SplashSeconds };
         // The house ads answer on their own thread after a delay: kept out of the benchmark's timings.
         if (options.BenchScreen is not null) config = config with { AdFill = AdFill.Never };
@@ -35,6 +46,6 @@ public sealed class StartUp
         textures.ShowAt(Letterbox.Fit(options.WindowWidth, options.WindowHeight).Scale);
         var manifest = new ScreenManifest(paths.CacheDir);
         textures.PrepareAhead(manifest.Load(config.SplashScreen));
-        return new StartUp(config, textures, manifest, fonts);
+        return new StartUp(config, textures, manifest, fonts, audio);
     }
 }

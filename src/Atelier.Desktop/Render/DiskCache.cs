@@ -43,9 +43,13 @@ public sealed class DiskCache
     /// <summary>Bytes on disk as far as this run knows.</summary>
     public long TotalBytes => Interlocked.Read(ref total);
 
+    /// <summary>Off: every read misses (the benchmark's cold catalogue); writes go on.</summary>
+    public bool Reading { get; set; } = true;
+
     /// <summary>The pixels stored for this key, or null: never throws.</summary>
     public SpritePixels? Read(string id, int width, int height)
     {
+        if (!Reading) return null;
         var path = PathOf(id, width, height);
         byte[] file;
         try

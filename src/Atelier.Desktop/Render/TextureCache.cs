@@ -60,6 +60,7 @@ public sealed class TextureCache : IDisposable
     }
 
     public long BudgetBytes { get; }
+    public DiskCache? Disk => disk;
     public int Count => textures.Count;
     public long Bytes { get; private set; }
 

@@ -28,13 +28,18 @@ public static class DesktopWindow
         };
     }
 
-    /// <summary>Opens the resizable window; false when none could be made. Without vsync frames run uncapped.</summary>
+    /// <summary>Raylib's own chatter stays off the console (also from the audio device opened beside
+    /// the window); failures are detected and logged by the game.</summary>
+    public static void QuietRaylib() => Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+
+    /// <summary>Opens the resizable window; false when none could be made. Without vsync frames run uncapped.
+    /// No multisampling: the pictures come baked with smooth edges and are drawn upright, so it would
+    /// smooth nothing, and on software GL it costs a sixth of a second at the start and four times the
+    /// fill in every frame.</summary>
     public static bool Open(int width, int height, bool vsync, GameLog log)
     {
-        // Raylib's own chatter stays off the console; failures are detected and logged here.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Multisampling is a soft request: a display without it still gets a window.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (vsync ? ConfigFlags.VSyncHint : 0));
+        QuietRaylib();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -70,6 +70,7 @@ public sealed partial class Controller
             sounds?.PlayOneShot(faceoffsd);
             PointBoards[2 * pair]?.SetActive(true);
             PointBoards[2 * pair + 1]?.SetActive(true);
+            Log.Info($"Face-off boards {pair + 1} of 4 shown.");
             yield return Wait.Seconds(5);
             PointBoards[2 * pair]?.SetActive(false);
             PointBoards[2 * pair + 1]?.SetActive(false);

@@ -28,6 +28,7 @@ public sealed partial class Controller
         yield return Wait.Seconds(1);
         chatbox?.SetActive(true);
         MeetChat();
+        Log.Info("Meeting chat shown.");
     }
 
     /// <summary>The chat box's tap: lines 2 to 4, then the dress-up; later taps only count.</summary>
@@ -85,6 +86,7 @@ public sealed partial class Controller
         SetLevelBoard();
         SShBtn?.SetActive(true);
         openingRuns = false;
+        Log.Info("Dress-up shown.");
     }
 
     private string Name(int i) => i >= 0 && i < girlnames.Length ? girlnames[i] : "";

@@ -36,6 +36,7 @@ public sealed partial class Controller
             Store.Save();
         }
         Find(win ? ClaimButton : CloseButton)?.GetComponent<Button>()?.Attach(ResultSlot, win ? WinResult : LoseResult);
+        Log.Info($"Result shown: {(win ? WinLine : LoseLine)}.");
     }
 
     /// <summary>The claim button; the closing runs once however often it is pressed.</summary>

@@ -23,6 +23,7 @@ public sealed partial class Controller
         yield return Wait.Seconds(seconds);
         chatBd?.SetActive(true);
         firstLine();
+        Log.Info("Chat board shown.");
     }
 
     /// <summary>The intro's tap: four lines, then the first level.</summary>

@@ -10,11 +10,14 @@ namespace Atelier.Core;
 /// loads; a later one destroys its object and does nothing more), first frame (initialises the client
 /// and loads one ad of each kind). The rewarded ad's notifications come from the service thread and
 /// are handed to the main loop, because the ad break reads <see cref="rewardedAd"/> there.
+/// A rewarded ad that fails to load is loaded again after a wait that doubles with each failure in a
+/// row (<see cref="RetrySeconds"/>), so a player whose ads never fill pays for a load about once a
+/// minute rather than every frame or so; an ad that loaded and was used is replaced at once.
 /// </summary>
 public sealed class Ads : Component
 {
     /// <summary>The registered ad manager; none until the first one is created.</summary>
-    public static Ads? ad;
+    public static Ads? ad { get => SharedState.Current.ad; set => SharedState.Current.ad = value; }
 
     public string InterstitialUnitID = "", RewardedUnitID = "", BannerUnitID = "";
 
@@ -22,7 +25,17 @@ public sealed class Ads : Component
     public IRewardedAd? rewardedAd { get; private set; }
     public IBannerAd? bannerView { get; private set; }
 
+    /// <summary>The first retry after a failed rewarded load, and the longest.</summary>
+    public const double FirstRetrySeconds = 1, LongestRetrySeconds = 64;
+
+    private int failedLoads;
+    private Routine? retry;
+
     private IAdService? Service => Engine.AdService;
+
+    /// <summary>The game-clock wait before the load that follows <paramref name="failures"/> failed loads in a row.</summary>
+    public static double RetrySeconds(int failures) =>
+        failures <= 0 ? 0 : Math.Min(LongestRetrySeconds, FirstRetrySeconds * Math.Pow(2, Math.Min(failures - 1, 30)));
 
     protected internal override void OnCreate()
     {
@@ -67,6 +80,8 @@ public sealed class Ads : Component
     public void CreateAndLoadRewardedAd()
     {
         if (Service is null) return;
+        retry?.Stop();
+        retry = null;
         var next = Service.CreateRewarded(RewardedUnitID);
         rewardedAd = next;
         var post = Engine.Post;
@@ -84,12 +99,32 @@ public sealed class Ads : Component
         bannerView.Load(StandardRequest());
     }
 
-    public void HandleRewardedAdFailedToLoad(AdError error) => CreateAndLoadRewardedAd();
-    public void HandleRewardedAdFailedToShow(AdError error) => CreateAndLoadRewardedAd();
-    public void HandleRewardedAdClosed() => CreateAndLoadRewardedAd();
+    /// <summary>One retry waits at a time: failures of ads already replaced only lengthen its wait.</summary>
+    public void HandleRewardedAdFailedToLoad(AdError error)
+    {
+        failedLoads++;
+        retry?.Stop();
+        retry = StartRoutine(LoadAfter(RetrySeconds(failedLoads)));
+    }
+
+    public void HandleRewardedAdFailedToShow(AdError error) => Replace();
+    public void HandleRewardedAdClosed() => Replace();
 
     /// <summary>The reward grants nothing in the game.</summary>
-    public void HandleUserEarnedReward(AdReward reward) => CreateAndLoadRewardedAd();
+    public void HandleUserEarnedReward(AdReward reward) => Replace();
+
+    /// <summary>The ad had loaded: the failures in a row are over.</summary>
+    private void Replace()
+    {
+        failedLoads = 0;
+        CreateAndLoadRewardedAd();
+    }
+
+    private IEnumerator<Wait> LoadAfter(double seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        CreateAndLoadRewardedAd();
+    }
 
     /// <summary>Every load carries these two extras, in this order, and nothing else.</summary>
     public static AdRequest StandardRequest() =>

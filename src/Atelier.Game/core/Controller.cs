@@ -4,9 +4,9 @@ using Atelier.Platform;
 namespace Atelier.Core;
 
 /// <summary>
-/// The controller every screen from "Menu" on carries. Its class-wide fields are the game-wide
-/// shared state (balances, bought lists, unlocks, the sound toggle); its instance fields name the
-/// objects of the screen it sits on; its methods are the shared services (sound cues, menus and
+/// The controller every screen from "Menu" on carries. Its class-wide names reach the running
+/// game's shared state (balances, bought lists, unlocks, the sound toggle: <see cref="SharedState"/>);
+/// its instance fields name the objects of the screen it sits on; its methods are the shared services (sound cues, menus and
 /// boards, the ad break) and the flow of a VS level.
 /// Steps: creation (registers as <see cref="instance"/>), first frame (takes the sound source; on a
 /// VS level runs the level set-up), frame update.
@@ -16,18 +16,20 @@ public sealed partial class Controller : Component
     public const int LevelCount = ContestLevels.Count;
     public const int DefaultCoins = 200000, DefaultGems = 10;
 
-    /// <summary>The controller of the current screen: the most recently created one.</summary>
-    public static Controller? instance;
+    private static SharedState Shared => SharedState.Current;
 
-    public static int coin = DefaultCoins;
-    public static int gem = DefaultGems;
+    /// <summary>The controller of the current screen: the most recently created one.</summary>
+    public static Controller? instance { get => Shared.instance; set => Shared.instance = value; }
+
+    public static int coin { get => Shared.coin; set => Shared.coin = value; }
+    public static int gem { get => Shared.gem; set => Shared.gem = value; }
 
     /// <summary>Bought item lists by category, canonical order; null until loaded.</summary>
-    public static readonly int[]?[] bought = new int[]?[ClothingCategories.All.Length];
+    public static int[]?[] bought => Shared.bought;
 
-    public static int[]? lvunlocks;
-    public static int[]? eventLists;
-    public static bool mute;
+    public static int[]? lvunlocks { get => Shared.lvunlocks; set => Shared.lvunlocks = value; }
+    public static int[]? eventLists { get => Shared.eventLists; set => Shared.eventLists = value; }
+    public static bool mute { get => Shared.mute; set => Shared.mute = value; }
 
     public static int[]? hairBot { get => bought[0]; set => bought[0] = value; }
     public static int[]? shirtBot { get => bought[1]; set => bought[1] = value; }
@@ -41,16 +43,18 @@ public sealed partial class Controller : Component
     public static int[]? bagBot { get => bought[9]; set => bought[9] = value; }
     public static int[]? glassBot { get => bought[10]; set => bought[10] = value; }
 
-    /// <summary>The shared state's values at application start.</summary>
+    /// <summary>The current game's shared state back to its values at application start.</summary>
     public static void ResetSharedState()
     {
-        instance = null;
-        coin = DefaultCoins;
-        gem = DefaultGems;
-        Array.Clear(bought);
-        lvunlocks = null;
-        eventLists = null;
-        mute = false;
+        var s = Shared;
+        s.instance = null;
+        s.ad = null;
+        s.coin = DefaultCoins;
+        s.gem = DefaultGems;
+        Array.Clear(s.bought);
+        s.lvunlocks = null;
+        s.eventLists = null;
+        s.mute = false;
     }
 
     // Sound: the source on this object and the seven clips set by the screen.

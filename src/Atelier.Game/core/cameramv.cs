@@ -31,6 +31,8 @@ public sealed class cameramv : Component
     public int lastmax;
 
     private int pressesSeen;
+    private bool dragMoved;
+    private Vector3 lastPosition;
 
     protected internal override void OnStart()
     {
@@ -76,6 +78,7 @@ public sealed class cameramv : Component
         if (!Shown(storyPop) && !Shown(eventList)) Drag(pressed);
         var y = transform.position.Y;
         transform.position = new Vector3(0, MathF.Max(minCamPos.Y, MathF.Min(y, maxCamPos.Y)), -10);
+        SaySettled();
     }
 
     private void Glide()
@@ -105,11 +108,21 @@ public sealed class cameramv : Component
         {
             current_position = Input.mousePosition;
             LeftMouseDrag();
-            flag = true;
+            flag = dragMoved = true;
         }
         if (!flag) return;
         transform.position = VectorMath.Lerp(transform.position, target_position, speed * Time.smoothDeltaTime);
         if (VectorMath.Approximately(transform.position, target_position)) flag = false;
+    }
+
+    /// <summary>Says once when the camera has come to rest after a drag let go (at a bound or on the finger).</summary>
+    private void SaySettled()
+    {
+        var still = transform.position == lastPosition;
+        lastPosition = transform.position;
+        if (!dragMoved || Input.held || !still) return;
+        dragMoved = false;
+        Log.Info("Map camera settled.");
     }
 
     /// <summary>Heads the camera so that the map follows the finger.</summary>

@@ -27,7 +27,8 @@ public abstract partial class EventGirl
         Store.SetInt(StoredKeys.Gem, Controller.gem);
         Store.SetInt(StoredKeys.Coin, Controller.coin);
         if (ActiveScene() is var (n, _)) Store.SetInt(StoredKeys.EventScore(n), totalp);
-        if (!Store.Save()) Log.Error("The event's reward could not be saved.");
+        if (Store.Save()) Log.Info("Claim saved.");
+        else Log.Error("The event's reward could not be saved.");
         StartRoutine(BackEventState());
     }
 

@@ -30,6 +30,7 @@ public abstract partial class EventGirl
         Find("restyleBtn")?.GetComponent<Button>()?.Attach(RestyleSlot, ReStyleGirl);
         showBtn?.SetActive(true);
         Find("showBtn")?.GetComponent<Button>()?.Attach(ShowSlot, ShowTime);
+        Log.Info("Preview shown.");
     }
 
     public void ReStyleGirl()
@@ -106,6 +107,7 @@ public abstract partial class EventGirl
             Pay(scene.Reward(totalp, stored));
         }
         Find("claimBtn")?.GetComponent<Button>()?.Attach(ClaimSlot, ClaimRewards);
+        Log.Info("Result shown.");
     }
 
     /// <summary>The balances before the reward was added, to put back if the claim is abandoned.</summary>

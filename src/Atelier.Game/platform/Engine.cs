@@ -22,9 +22,16 @@ namespace Atelier.Platform;
 /// </list>
 /// Steps visit screens in the order they opened (objects kept alive first), objects in hierarchy order.
 /// A step that throws is logged and the frame goes on.
+/// Each engine is one running game with its own state (<see cref="GameState{T}"/>); several may run
+/// side by side in one process, each on its own thread of work.
 /// </summary>
 public sealed class Engine
 {
+    // Flows with the work that made or last ran an engine (and into tasks and threads it starts), so
+    // class-wide names the game reads resolve to the game that is running them.
+    private static readonly AsyncLocal<Engine?> current = new();
+    private object? gameState;
+
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<GameObject> destroyed = new();
     private readonly List<GameObject> cameraScratch = new();
@@ -56,7 +63,20 @@ public sealed class Engine
         Scenes = new SceneSystem(this);
         Input = new InputRouter(this);
         shown = shownSets[0];
+        current.Value = this;
     }
+
+    /// <summary>The game running on this thread of work: the engine made or last run here.</summary>
+    public static Engine? Current => current.Value;
+
+    /// <summary>Makes this the current game of the calling thread of work; a frame does it first.</summary>
+    public void MakeCurrent()
+    {
+        if (current.Value != this) current.Value = this;
+    }
+
+    /// <summary>The game's own state, made on first use: one object of one type per engine.</summary>
+    public T GameState<T>() where T : class, new() => (T)(gameState ??= new T());
 
     public GameTime Time { get; }
     public GameLog Log { get; }
@@ -79,6 +99,7 @@ public sealed class Engine
 
     public void RunFrame(long ticks, IFrameRenderer? renderer = null)
     {
+        MakeCurrent();
         Time.Advance(ticks);
         var frame = Time.FrameCount;
         while (posted.TryDequeue(out var work)) Guard("handed-over work", work);

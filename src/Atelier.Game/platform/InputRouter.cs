@@ -127,5 +127,6 @@ public sealed class InputRouter
     {
         if (target is not Component c || !c.gameObject.activeInHierarchy || !target.Interactable) return;
         engine.Guard(c.GetType().Name + " tap", target.Tap);
+        engine.Log.Debug($"Tapped {c.name}.");
     }
 }

@@ -81,6 +81,7 @@ public sealed partial class Shop : Component
         CheckPrices();
         SetCoinGemShop();
         SelectTypeShop();
+        Log.Info("Shop shown.");
     }
 
     public void CheckPrices()

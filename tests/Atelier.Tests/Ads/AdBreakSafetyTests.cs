@@ -7,7 +7,6 @@ using AdManager = Atelier.Core.Ads;
 namespace Atelier.Tests.Ads;
 
 /// <summary>The ad break never fails its caller, whatever the ad side does.</summary>
-[Collection("game")]
 public sealed class AdBreakSafetyTests
 {
     public static TheoryData<string, string?> Cases => new()

@@ -5,7 +5,6 @@ using static Atelier.Tests.Ads.AdKit;
 
 namespace Atelier.Tests.Ads;
 
-[Collection("game")]
 public sealed class AdBreakTests
 {
     [Fact]

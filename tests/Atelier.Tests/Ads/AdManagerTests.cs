@@ -1,12 +1,13 @@
 using System.Numerics;
+using Atelier.Content.Screens;
 using Atelier.Content.UI;
 using Atelier.Platform.Ads;
 using Atelier.Tests.Driver;
 using static Atelier.Tests.Ads.AdKit;
+using AdManager = Atelier.Core.Ads;
 
 namespace Atelier.Tests.Ads;
 
-[Collection("game")]
 public sealed class AdManagerTests
 {
     [Fact]
@@ -67,7 +68,9 @@ public sealed class AdManagerTests
         g.AdBreak();
         g.Tap("CloseBtn");
         g.AdBreak();
+        g.Run(AdManager.RetrySeconds(1));
         g.Answer();
+        g.Run(AdManager.RetrySeconds(2));
 
         var requests = g.Local().Requests;
         Assert.Equal(3, requests.Select(r => r.Format).Distinct().Count());
@@ -76,7 +79,7 @@ public sealed class AdManagerTests
     }
 
     [Fact]
-    public void Notifications_come_from_the_service_thread_and_their_handlers_run_on_the_main_loop_next_frame()
+    public void Notifications_come_from_the_service_thread_and_their_handlers_run_on_the_main_loop()
     {
         using var g = OnMenu(AdFills.Never);
         var mainLoop = Environment.CurrentManagedThreadId;
@@ -88,25 +91,69 @@ public sealed class AdManagerTests
         Assert.Single(g.LoadsOf(AdFormat.Rewarded));
 
         g.Step();
+        g.Run(AdManager.FirstRetrySeconds);
         var reload = g.LoadsOf(AdFormat.Rewarded);
         Assert.Equal(2, reload.Length);
         Assert.Equal(mainLoop, reload[^1].ThreadId);
     }
 
     [Fact]
-    public void Every_failed_rewarded_load_is_followed_by_a_new_one_also_for_a_replaced_ad()
+    public void Failed_rewarded_loads_are_retried_after_waits_that_double_up_to_a_minute()
+    {
+        using var g = OnMenu(AdFills.Never, frame: 0.05);
+        var waits = new List<double>();
+        for (var failure = 1; failure <= 9; failure++)
+        {
+            var loads = g.LoadsOf(AdFormat.Rewarded).Length;
+            g.Answer();
+            var failedAt = g.Now;
+            while (g.LoadsOf(AdFormat.Rewarded).Length == loads && g.Now < failedAt + 100) g.Step();
+            waits.Add(Math.Round(g.Now - failedAt, 6));
+            Assert.Same(g.LoadsOf(AdFormat.Rewarded)[^1].Ad, Manager.rewardedAd);
+        }
+        Assert.Equal([1, 2, 4, 8, 16, 32, 64, 64, 64], waits);
+        Assert.Empty(g.Errors);
+    }
+
+    [Fact]
+    public void An_ad_that_loaded_and_was_used_is_replaced_at_once_and_ends_the_run_of_failures()
+    {
+        var fill = new SwitchedFill();
+        using var g = OnMenu(fill);
+        g.Answer();
+        g.Run(AdManager.FirstRetrySeconds);
+        g.Answer();
+        g.Run(2 * AdManager.FirstRetrySeconds);
+        fill.Fills = true;
+        g.Answer();
+        var loads = g.LoadsOf(AdFormat.Rewarded).Length;
+
+        g.AdBreak();
+        g.Run(AdViews.RewardCountdownSeconds);
+        g.Tap("CloseBtn");
+        g.Answer();
+        // The reward and the close each load a new ad at once.
+        Assert.Equal(loads + 2, g.LoadsOf(AdFormat.Rewarded).Length);
+
+        // Both fail: two failures in a row, counted from none.
+        fill.Fills = false;
+        g.Answer();
+        g.Run(AdManager.RetrySeconds(2));
+        Assert.Equal(loads + 3, g.LoadsOf(AdFormat.Rewarded).Length);
+    }
+
+    [Fact]
+    public void Failures_of_a_replaced_ad_and_of_the_current_one_lead_to_one_retry()
     {
         using var g = OnMenu(AdFills.Never);
         g.Engine.Post(() => Manager.CreateAndLoadRewardedAd());
         g.Step();
         Assert.Equal(2, g.LoadsOf(AdFormat.Rewarded).Length);
 
-        for (var round = 1; round <= 3; round++)
-        {
-            g.Answer();
-            Assert.Equal(2 + 2 * round, g.LoadsOf(AdFormat.Rewarded).Length);
-            Assert.Same(g.LoadsOf(AdFormat.Rewarded)[^1].Ad, Manager.rewardedAd);
-        }
+        g.Answer();
+        g.Run(AdManager.RetrySeconds(2) + 1);
+        Assert.Equal(3, g.LoadsOf(AdFormat.Rewarded).Length);
+        Assert.Same(g.LoadsOf(AdFormat.Rewarded)[^1].Ad, Manager.rewardedAd);
         Assert.Empty(g.Errors);
     }
 
@@ -122,4 +169,11 @@ public sealed class AdManagerTests
         Assert.Single(g.LoadsOf(AdFormat.Rewarded));
         Assert.Empty(g.Errors);
     }
+}
+
+/// <summary>Fills every load or none, as the test switches it.</summary>
+internal sealed class SwitchedFill : IAdFill
+{
+    public volatile bool Fills;
+    bool IAdFill.Fills(AdFormat format) => Fills;
 }

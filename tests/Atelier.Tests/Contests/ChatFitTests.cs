@@ -7,7 +7,6 @@ using static Atelier.Tests.Contests.ContestKit;
 
 namespace Atelier.Tests.Contests;
 
-[Collection("game")]
 public sealed class ChatFitTests
 {
     /// <summary>Each line wrapped as the window wraps it, measured in the font the window draws with, at

@@ -9,7 +9,6 @@ using Cat = Atelier.Core.ClothingCategory;
 
 namespace Atelier.Tests.Contests;
 
-[Collection("game")]
 public sealed class ContentTests
 {
     [Theory]

@@ -11,7 +11,6 @@ namespace Atelier.Tests.Contests;
 /// <summary>The girl's layers after every frame of a sequence of changes are what reading every toggle
 /// each frame gives: per category the picture of the last toggle on, the old picture while none is on
 /// or while the girl is hidden.</summary>
-[Collection("game")]
 public sealed class DressingTests
 {
     /// <summary>Steps, one frame after each: "Cat n" puts item n on as a tap does, "Cat n off" takes it

@@ -4,7 +4,6 @@ using static Atelier.Tests.Contests.ContestKit;
 namespace Atelier.Tests.Contests;
 
 /// <summary>The exit button of a VS level from its meeting on: leaving drops the level's timed steps.</summary>
-[Collection("game")]
 public sealed class LeavingTests
 {
     private static readonly string[] DressUpViews = ["mainPanel", "coinlvBd", "SShBtn"];

@@ -5,7 +5,6 @@ using static Atelier.Tests.Contests.ContestKit;
 
 namespace Atelier.Tests.Contests;
 
-[Collection("game")]
 public sealed class MainRoadTests
 {
     /// <summary>A new player: play, the intro, the first level's meeting, one bag on, the face-off.</summary>

@@ -4,7 +4,6 @@ using static Atelier.Tests.Contests.ContestKit;
 
 namespace Atelier.Tests.Contests;
 
-[Collection("game")]
 public sealed class MeetingTests
 {
     public static TheoryData<int, string[], float[]> ChatOrders => new()

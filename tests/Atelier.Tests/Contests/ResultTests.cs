@@ -8,7 +8,6 @@ using static Atelier.Tests.Contests.ContestKit;
 
 namespace Atelier.Tests.Contests;
 
-[Collection("game")]
 public sealed class ResultTests
 {
     private static int SavedCoins(GameDriver g) => ((MemoryStoreFile)g.StoreFile).Saved.TryGetValue("coin", out var v) ? v.Int : -1;

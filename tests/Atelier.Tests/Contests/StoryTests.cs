@@ -7,7 +7,6 @@ using static Atelier.Tests.Contests.ContestKit;
 
 namespace Atelier.Tests.Contests;
 
-[Collection("game")]
 public sealed class StoryTests
 {
     [Fact]

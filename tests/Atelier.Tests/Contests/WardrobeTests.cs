@@ -8,7 +8,6 @@ using Cat = Atelier.Core.ClothingCategory;
 
 namespace Atelier.Tests.Contests;
 
-[Collection("game")]
 public sealed class WardrobeTests
 {
     private static (int, int, int, int) Sums() => (C.StyleP, C.PersonP, C.CombineP, C.TotalP);

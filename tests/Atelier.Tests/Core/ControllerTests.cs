@@ -7,7 +7,6 @@ using static Atelier.Tests.Contests.ContestKit;
 
 namespace Atelier.Tests.Core;
 
-[Collection("game")]
 public sealed class ControllerTests
 {
     /// <summary>A screen with a controller and the level's rival picture, under any name.</summary>

@@ -5,7 +5,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Core;
 
-[Collection("game")]
 public sealed class ExitBoardTests
 {
     private static GameDriver OnLevel()

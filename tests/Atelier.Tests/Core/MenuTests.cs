@@ -5,7 +5,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Core;
 
-[Collection("game")]
 public sealed class MenuTests
 {
     private static GameDriver AtMenu(IStoreFile? file = null, params string[] standIns)

@@ -2,7 +2,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Core;
 
-[Collection("game")]
 public sealed class SplashMenuTests
 {
     [Fact]

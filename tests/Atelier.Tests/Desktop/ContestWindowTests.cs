@@ -13,68 +13,49 @@ namespace Atelier.Tests.Desktop;
 /// with a picture at each stage; a second run of the game then finds the prize and level 2 open.
 /// Where to click is found in the headless game along the same route, not copied from the layout.
 /// </summary>
-[Collection("game")]
 public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960;
-    private const string TimeScale = "8";
-    private readonly string dataDir = Directory.CreateTempSubdirectory("atelier-contest-").FullName;
-    private readonly VirtualDisplay display = new();
+    private const string TimeScale = "32";
+    private readonly WindowSession session = new(output, "contest");
 
-    private sealed record Spots(Vector2 Play, Vector2 Intro, Vector2 Chat, Vector2 Bags, Vector2 Bag, Vector2 FaceOff, Vector2 Claim);
+    private sealed record Spots(Spot Play, Spot Intro, Spot Chat, Spot Bags, Spot Bag, Spot FaceOff, Spot Claim);
 
     [SkippableFact]
     public void A_new_player_wins_the_first_level_by_mouse_and_the_next_run_finds_the_prize_and_level_two()
     {
-        var x = new XDoTool(WindowNeeds.Xdotool(display), display.Display!, output);
-        var at = Plan();
+        session.RequireClicks();
+        // The headless route runs while the window starts.
+        var plan = Task.Run(Plan);
         string[] stages = ["dressed", "face-off", "result", "map"];
         var shots = stages.ToDictionary(s => s, s => Screenshot.PathFor($"contest-{s}.png"));
-        var request = Path.Combine(dataDir, "shot.request");
-        using (var game = Start(shots["map"], request))
-        {
-            var w = x.GameWindowId();
-            x.Click(w, at.Play);
-            game.WaitForLog("Showing screen IntroSC.");
-            Thread.Sleep(1500);
-            Clicks(x, w, at.Intro, 4);
-            game.WaitForLog("Showing screen VSMode1.");
-            Thread.Sleep(1500);
-            Clicks(x, w, at.Chat, 4);
-            Thread.Sleep(4000);
-            x.Click(w, at.Bags);
-            Thread.Sleep(1500);
-            x.Click(w, at.Bag);
-            Thread.Sleep(800);
-            game.RequestShot(request, shots["dressed"]);
-            x.Click(w, at.FaceOff);
-            Thread.Sleep(2500);
-            game.RequestShot(request, shots["face-off"]);
-            Thread.Sleep(8000);
-            game.RequestShot(request, shots["result"]);
-            x.Click(w, at.Claim);
-            game.WaitForLog("Showing screen STList.");
-            Thread.Sleep(500);
-            game.RequestShot(request, shots["map"]);
-            game.AssertExits(0);
-        }
+        var request = Path.Combine(session.DataDir, "shot.request");
+        var game = Start(shots["map"], request);
+        var at = plan.GetAwaiter().GetResult();
+        game.FirstLevelToDressUp(at.Play, at.Intro, at.Chat);
+        game.Tap(at.Bags);
+        game.Tap(at.Bag);
+        game.RequestShot(request, shots["dressed"]);
+        game.Tap(at.FaceOff);
+        game.WaitForLog("Face-off boards 1 of 4 shown.");
+        game.RequestShot(request, shots["face-off"]);
+        game.WaitForLog("Result shown: YOU WIN.");
+        game.RequestShot(request, shots["result"]);
+        game.Tap(at.Claim);
+        game.WaitForLog("Showing screen STList.");
+        game.RequestShot(request, shots["map"]);
+        game.AssertExits(0);
         foreach (var (stage, path) in shots) output.WriteLine($"{stage}: {path}");
-        var saved = new DurableStoreFile(dataDir, new GameLog()).Load();
+        var saved = new DurableStoreFile(session.DataDir, new GameLog()).Load();
         Assert.Equal(StoredValue.Of(Controller.DefaultCoins + Controller.WinCoins), saved[StoredKeys.Coin]);
 
-        // The second run logs afresh, so waiting on its log sees only its own screens.
-        var log = Path.Combine(dataDir, "atelier.log");
-        File.Move(log, log + ".first");
         var again = Screenshot.PathFor("contest-second-run.png");
-        using (var game = Start(again, request))
-        {
-            x.Click(x.GameWindowId(), at.Play);
-            game.WaitForLog("Showing screen STList.");
-            Thread.Sleep(500);
-            game.RequestShot(request, again);
-            game.AssertExits(0);
-        }
-        var store = new SettingsStore(new DurableStoreFile(dataDir, new GameLog()), new GameLog());
+        var second = Start(again, request);
+        second.Tap(at.Play);
+        second.WaitForLog("Showing screen STList.");
+        second.RequestShot(request, again);
+        second.AssertExits(0);
+        var store = new SettingsStore(new DurableStoreFile(session.DataDir, new GameLog()), new GameLog());
         Assert.Equal([1, 2], StoredIntArray.ReadIntArray(store, new GameLog(), StoredKeys.LevelsUnlocked));
         Assert.Equal(Controller.DefaultCoins + Controller.WinCoins, store.GetInt(StoredKeys.Coin));
         foreach (var path in shots.Values.Append(again)) AssertNotBlank(Screenshot.Load(path));
@@ -82,19 +63,10 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
 
     private GameWindow Start(string finalShot, string request)
     {
-        var game = GameWindow.Start(display.Display!, dataDir, "--seed", "7", "--window", $"{WindowW}x{WindowH}",
+        var game = session.Start("--seed", "7", "--window", $"{WindowW}x{WindowH}",
             "--time-scale", TimeScale, "--screenshot", finalShot, "--after-screen", "Menu", "--frames", "1", "--shot-request", request);
         game.WaitForLog("Showing screen Menu.");
         return game;
-    }
-
-    private static void Clicks(XDoTool x, string window, Vector2 at, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            x.Click(window, at);
-            Thread.Sleep(700);
-        }
     }
 
     /// <summary>The same route headless, noting where each click lands.</summary>
@@ -128,9 +100,9 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
         return new Spots(play, intro, chat, bags, bag, faceOff, Spot(g, "claimBtn"));
     }
 
-    private static Vector2 Spot(GameDriver g, string name) => Spot(g, g.Get(name));
+    private static Spot Spot(GameDriver g, string name) => Spot(g, g.Get(name));
 
-    private static Vector2 Spot(GameDriver g, GameObject o) => WindowNeeds.ToWindow(WindowW, WindowH, g.Engine.Input.ScreenCentre(o));
+    private static Spot Spot(GameDriver g, GameObject o) => WindowNeeds.SpotOf(g, o, WindowW, WindowH);
 
     private static void AssertNotBlank(Screenshot shot)
     {
@@ -138,10 +110,5 @@ public sealed class ContestWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(distinct >= 16 && top < 0.9, $"the window looks blank: {distinct} colours, the commonest covers {top:P0}");
     }
 
-
-    public void Dispose()
-    {
-        display.Dispose();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => session.Dispose();
 }

@@ -82,12 +82,12 @@ public static class DesktopProgram
         return new ProgramRun(p.ExitCode, stdout.ToString(), stderr.ToString());
     }
 
-    private static string? RepoRoot(DirectoryInfo from)
+    internal static string? RepoRoot(DirectoryInfo from)
     {
         for (var d = from; d is not null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Atelier.slnx"))) return d.FullName;
         return null;
     }
 
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    internal static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }

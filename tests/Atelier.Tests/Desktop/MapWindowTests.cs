@@ -13,15 +13,13 @@ namespace Atelier.Tests.Desktop;
 /// The level map in the real window, on stored progress: a mouse drag sent through the X server must
 /// scroll the map under the fixed balance bar, up to the stored newest level, shown open. Where things
 /// are is found in the headless game with the same progress and the same drag, not copied from the
-/// layout. It boots the headless game too, so it runs with the game tests.
+/// layout.
 /// </summary>
-[Collection("game")]
 public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960, Newest = 12;
-    private readonly string dataDir = Directory.CreateTempSubdirectory("atelier-map-").FullName;
     private static readonly Letterbox Box = Letterbox.Fit(WindowW, WindowH);
-    private readonly VirtualDisplay display = new();
+    private readonly WindowSession session = new(output, "map");
 
     /// <summary>Window rectangles and points of the test, in window pixels (y down).</summary>
     private sealed record Layout(Vector2 From, Vector2 To, RectF[] Bar, RectF Map, RectF NewestBefore, RectF NewestAfter, RectF LockedAfter);
@@ -29,23 +27,22 @@ public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void A_mouse_drag_scrolls_the_map_under_the_bar_up_to_the_stored_newest_level()
     {
-        var x = new XDoTool(WindowNeeds.Xdotool(display), display.Display!, output);
+        session.RequireClicks();
         StoreProgress();
-        var at = Plan();
-        Assert.True(at.NewestBefore.Y + at.NewestBefore.H < 0, "the newest level is on screen before the drag: it proves nothing");
+        // The headless route runs while the window starts.
+        var plan = Task.Run(Plan);
         var (before, after) = (Screenshot.PathFor("map-before-drag.png"), Screenshot.PathFor("map-after-drag.png"));
-        var request = Path.Combine(dataDir, "shot.request");
-        using (var game = GameWindow.Start(display.Display!, dataDir, "--seed", "7", "--window", $"{WindowW}x{WindowH}",
-                   "--screenshot", after, "--after-screen", "STList", "--shot-request", request))
-        {
-            game.WaitForLog("Showing screen STList.");
-            game.RequestShot(request, before);
-            x.Drag(x.GameWindowId(), at.From, at.To, steps: 20);
-            // The camera closes in on the finger over a few frames after the last move.
-            Thread.Sleep(1500);
-            game.RequestShot(request, after);
-            game.AssertExits(0);
-        }
+        var request = Path.Combine(session.DataDir, "shot.request");
+        var game = session.Start("--seed", "7", "--window", $"{WindowW}x{WindowH}", "--screenshot", after, "--after-screen", "STList", "--shot-request", request);
+        game.WaitForLog("Showing screen STList.");
+        var at = plan.GetAwaiter().GetResult();
+        Assert.True(at.NewestBefore.Y + at.NewestBefore.H < 0, "the newest level is on screen before the drag: it proves nothing");
+        game.RequestShot(request, before);
+        game.Drag(at.From, at.To, steps: 20);
+        // The camera closes in on the finger over a few frames after the last move.
+        game.WaitForLog("Map camera settled.");
+        game.RequestShot(request, after);
+        game.AssertExits(0);
         output.WriteLine($"before the drag: {before}\nafter the drag:  {after}");
         var (b, a) = (Screenshot.Load(before), Screenshot.Load(after));
         AssertNotBlank(b);
@@ -59,7 +56,7 @@ public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
     private void StoreProgress()
     {
         var log = new GameLog();
-        var store = new SettingsStore(new DurableStoreFile(dataDir, log), log);
+        var store = new SettingsStore(new DurableStoreFile(session.DataDir, log), log);
         Assert.True(StoredIntArray.WriteIntArray(store, "LVUnlocked", Enumerable.Range(1, Newest).ToArray()));
         Assert.True(store.Save());
     }
@@ -133,9 +130,5 @@ public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
     }
 
 
-    public void Dispose()
-    {
-        display.Dispose();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => session.Dispose();
 }

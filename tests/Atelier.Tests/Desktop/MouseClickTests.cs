@@ -10,48 +10,40 @@ namespace Atelier.Tests.Desktop;
 /// <summary>
 /// Clicks in the real window, sent through the X server as a user's would be: instant press-and-release
 /// clicks (as a touchpad tap sends them) must reach the buttons under them, and the game must save
-/// what they did. It boots the headless game too (to find the buttons), so it runs with the game tests.
+/// what they did. The buttons are found in the headless game.
 /// </summary>
-[Collection("game")]
 public sealed class MouseClickTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960;
-    private readonly string dataDir = Directory.CreateTempSubdirectory("atelier-click-").FullName;
-    private readonly VirtualDisplay display = new();
+    private readonly WindowSession session = new(output, "click");
 
     [SkippableFact]
     public void Instant_clicks_on_settings_then_sound_switch_the_sound_off_and_save_it()
     {
-        var x = new XDoTool(WindowNeeds.Xdotool(display), display.Display!, output);
+        session.RequireClicks();
         var (settings, sound) = ButtonsOnWindow();
-        using var game = GameWindow.Start(display.Display!, dataDir, "--window", $"{WindowW}x{WindowH}",
-            "--screenshot", Path.Combine(dataDir, "after.png"), "--after-screen", "Menu", "--frames", "240");
+        var (shot, request) = (Path.Combine(session.DataDir, "after.png"), Path.Combine(session.DataDir, "shot.request"));
+        var game = session.Start("--window", $"{WindowW}x{WindowH}", "--screenshot", shot, "--after-screen", "Menu", "--shot-request", request);
         game.WaitForLog("Showing screen Menu.");
-        var window = x.GameWindowId();
-        x.Click(window, settings);
-        Thread.Sleep(500);
-        x.Click(window, sound);
+        game.Tap(settings);
+        game.Tap(sound);
+        game.RequestShot(request, shot);
         game.AssertExits(0);
-        var saved = new DurableStoreFile(dataDir, new GameLog()).Load();
+        var saved = new DurableStoreFile(session.DataDir, new GameLog()).Load();
         Assert.True(saved.TryGetValue(Controller.SoundKey, out var value), "the sound setting was not saved");
         Assert.Equal(StoredValue.Of(0), value);
     }
 
     /// <summary>Where the two buttons are on the window, found in the headless game, not copied from the layout.</summary>
-    private static (Vector2 Settings, Vector2 Sound) ButtonsOnWindow()
+    private static (Spot Settings, Spot Sound) ButtonsOnWindow()
     {
         using var g = new GameDriver();
         g.RunUntilScreen("Menu");
         g.Step();
-        var settings = g.Engine.Input.ScreenCentre(g.Get("SettingsBtn"));
+        var settings = WindowNeeds.SpotOf(g, g.Get("SettingsBtn"), WindowW, WindowH);
         g.Tap("SettingsBtn");
-        var sound = g.Engine.Input.ScreenCentre(g.Get("SoundBtn"));
-        return (WindowNeeds.ToWindow(WindowW, WindowH, settings), WindowNeeds.ToWindow(WindowW, WindowH, sound));
+        return (settings, WindowNeeds.SpotOf(g, g.Get("SoundBtn"), WindowW, WindowH));
     }
 
-    public void Dispose()
-    {
-        display.Dispose();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => session.Dispose();
 }

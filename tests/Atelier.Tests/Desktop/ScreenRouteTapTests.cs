@@ -4,7 +4,6 @@ using Atelier.Tests.Driver;
 namespace Atelier.Tests.Desktop;
 
 /// <summary>The screenshot and benchmark modes follow a level's timed steps: a tap waits on the game clock for its object.</summary>
-[Collection("game")]
 public sealed class ScreenRouteTapTests
 {
     [Theory]

@@ -8,28 +8,26 @@ namespace Atelier.Tests.Desktop;
 /// Two copies of the game on one data folder would overwrite each other's progress: while one runs,
 /// a second must refuse in one line with exit 4, display or not, before it touches any file there.
 /// </summary>
-[Collection("desktop")]
-public sealed class SecondCopyTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
+public sealed class SecondCopyTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("atelier-lock-").FullName;
+    private readonly WindowSession session = new(output, "lock");
+    private string dataDir => session.DataDir;
 
     [SkippableFact]
     public void A_second_copy_on_the_same_saves_exits_4_and_leaves_them_alone()
     {
-        WindowNeeds.Display(display);
         StoreCoins(1234);
         var request = Path.Combine(dataDir, "shot.request");
         var firstShot = Path.Combine(dataDir, "first.png");
-        using var first = GameWindow.Start(display.Display!, dataDir, "--screenshot", firstShot, "--after-screen", "Menu", "--shot-request", request);
+        var first = session.Start("--screenshot", firstShot, "--after-screen", "Menu", "--shot-request", request);
         first.WaitForLog("Showing screen Menu.");
         var files = Snapshot();
         var secondShot = Path.Combine(dataDir, "second.png");
         // With a display the second copy would otherwise take its screenshot; without one it would exit 3.
-        foreach (var shown in new[] { display.Display, null })
+        foreach (var shown in new[] { session.Display, null })
         {
-            var run = DesktopProgram.Run(new[] { "--data-dir", dataDir, "--screenshot", secondShot, "--after-screen", "Menu" },
+            var run = session.Run(new[] { "--data-dir", dataDir, "--screenshot", secondShot, "--after-screen", "Menu" },
                 new Dictionary<string, string?> { ["DISPLAY"] = shown, ["WAYLAND_DISPLAY"] = null }, TimeSpan.FromSeconds(30));
-            output.WriteLine(run.ToString());
             Assert.True(run.ExitCode == 4, run.ToString());
             Assert.Equal($"atelier: already running with saves in {dataDir}", run.StdErr.Trim());
         }
@@ -55,8 +53,5 @@ public sealed class SecondCopyTests(VirtualDisplay display, ITestOutputHelper ou
     private string Snapshot() => string.Join("\n", Directory.GetFiles(dataDir).Order(StringComparer.Ordinal)
         .Select(f => Path.GetFileName(f) is "atelier.log" or "atelier.lock" ? Path.GetFileName(f) : $"{Path.GetFileName(f)} {Convert.ToHexString(File.ReadAllBytes(f))}"));
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => session.Dispose();
 }

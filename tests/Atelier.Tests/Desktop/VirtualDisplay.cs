@@ -26,6 +26,9 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value to run the program on; null when there is none.</summary>
     public string? Display { get; }
 
+    /// <summary>Whether the display is this object's own Xvfb, seen by no one else.</summary>
+    public bool IsPrivate => server is not null;
+
     /// <summary>Why there is no display.</summary>
     public string Problem { get; } = "";
 
@@ -71,6 +74,7 @@ public sealed class VirtualDisplay : IDisposable
     }
 }
 
-/// <summary>The window tests share one display and run one at a time.</summary>
-[CollectionDefinition("desktop", DisableParallelization = true)]
+/// <summary>Window tests that share one display run one after another, beside all other classes; a
+/// <see cref="WindowSession"/> gives a test a display of its own instead.</summary>
+[CollectionDefinition("desktop")]
 public sealed class DesktopCollection : ICollectionFixture<VirtualDisplay>;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Atelier.Desktop.Window;
 using Atelier.Platform;
+using Atelier.Tests.Driver;
 using Xunit.Abstractions;
 
 namespace Atelier.Tests.Desktop;
@@ -26,6 +27,15 @@ public static class WindowNeeds
         Skip.If(true, $"no display for the window test: {problem}");
     }
 
+    /// <summary>Where a click on a shown object lands in a window of that size, and the control that takes
+    /// it, found in the headless game.</summary>
+    public static Spot SpotOf(GameDriver g, GameObject o, int windowW, int windowH)
+    {
+        var centre = g.Engine.Input.ScreenCentre(o);
+        var control = g.Engine.Input.HitTest(centre).Target as Component ?? throw new InvalidOperationException($"Nothing takes a tap on '{o.name}'.");
+        return new Spot(ToWindow(windowW, windowH, centre), control.name);
+    }
+
     /// <summary>A point of the reference screen (y up) as a window pixel (y down) in a window of that size.</summary>
     public static Vector2 ToWindow(int windowW, int windowH, Vector2 screen)
     {
@@ -34,67 +44,136 @@ public static class WindowNeeds
     }
 }
 
-/// <summary>The program running in its window as a child process, with its log to wait on; killed if still running at the end.</summary>
+/// <summary>A window point to click and the name of the control that takes the tap there.</summary>
+public readonly record struct Spot(Vector2 At, string Control);
+
+/// <summary>
+/// The program running in its window as a child process, with its log to wait on; killed if still
+/// running at the end. Waits read only what this run logged, and each has one generous timeout: a
+/// slow machine only makes a test slower, never wrong.
+/// </summary>
 public sealed class GameWindow : IDisposable
 {
     /// <summary>The splash a window test sits through: long enough to be drawn, short enough not to cost the suite.</summary>
     public static readonly string[] ShortSplash = ["--splash-seconds", "0.3"];
 
-    private readonly string logFile;
+    /// <summary>How long any one wait on the game may take.</summary>
+    public const int WaitSeconds = 90;
 
-    private GameWindow(Process process, string dataDir)
+    private readonly string logFile;
+    private readonly long logStart;
+    private readonly XDoTool? x;
+    private string? window;
+    private bool disposed;
+
+    private GameWindow(Process process, string logFile, long logStart, XDoTool? x)
     {
         Process = process;
-        logFile = Path.Combine(dataDir, "atelier.log");
+        this.logFile = logFile;
+        this.logStart = logStart;
+        this.x = x;
     }
 
     public Process Process { get; }
 
-    public static GameWindow Start(string display, string dataDir, params string[] args)
+    /// <summary>Starts the program on the display; with xdotool it can be clicked in.</summary>
+    public static GameWindow Start(string display, string dataDir, XDoTool? x, params string[] args)
     {
         var info = DesktopProgram.StartInfo(new[] { "--data-dir", dataDir }.Concat(ShortSplash).Concat(args));
         info.RedirectStandardOutput = info.RedirectStandardError = info.RedirectStandardInput = false;
-        return new GameWindow(Process.Start(info.WithDisplay(display))!, dataDir);
+        // A later run logs into the same file: its waits start after what is already there.
+        var log = Path.Combine(dataDir, "atelier.log");
+        var start = File.Exists(log) ? new FileInfo(log).Length : 0;
+        return new GameWindow(Process.Start(info.WithDisplay(display))!, log, start, x);
     }
 
-    public void WaitForLog(string line, int seconds = 90)
+    /// <summary>Waits until this run has logged <paramref name="count"/> lines holding <paramref name="line"/>.</summary>
+    public void WaitForLog(string line, int count = 1)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until && !Process.HasExited)
-        {
-            if (File.Exists(logFile) && ReadShared(logFile).Contains(line)) return;
-            Thread.Sleep(100);
-        }
-        Assert.Fail($"'{line}' never appeared in the log (game exited: {Process.HasExited})");
+        if (!WaitFor(() => LogCount(line) >= count))
+            Assert.Fail($"'{line}' was logged {LogCount(line)} of {count} times (game exited: {Process.HasExited})");
     }
+
+    /// <summary>How many lines this run has logged that hold <paramref name="line"/>.</summary>
+    public int LogCount(string line) => LogLines().Count(l => l.Contains(line, StringComparison.Ordinal));
+
+    /// <summary>Clicks the window at a spot and waits until the game says its control took the tap.</summary>
+    public void Tap(Spot spot)
+    {
+        var tapped = $"Tapped {spot.Control}.";
+        var before = LogCount(tapped);
+        Click(spot.At);
+        WaitForLog(tapped, before + 1);
+    }
+
+    /// <summary>A new player's way from the menu into the first level's dress-up: play, the intro's
+    /// four lines, the meeting's four, until the wardrobe is shown.</summary>
+    public void FirstLevelToDressUp(Spot play, Spot intro, Spot chat)
+    {
+        Tap(play);
+        WaitForLog("Chat board shown.");
+        for (var i = 0; i < 4; i++) Tap(intro);
+        WaitForLog("Meeting chat shown.");
+        for (var i = 0; i < 4; i++) Tap(chat);
+        WaitForLog("Dress-up shown.");
+    }
+
+    /// <summary>Clicks the window at a point.</summary>
+    public void Click(Vector2 at) => Clicks.Click(Window, at);
+
+    /// <summary>Presses, moves and lets go in the window.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps) => Clicks.Drag(Window, from, to, steps);
+
+    private XDoTool Clicks => x ?? throw new InvalidOperationException("This window was started without xdotool.");
+
+    /// <summary>The game's window, once it is mapped.</summary>
+    private string Window => window ??= Clicks.GameWindowId();
 
     /// <summary>Asks a running <c>--shot-request</c> program for a picture and waits until it is written.</summary>
-    public void RequestShot(string requestFile, string picture, int seconds = 60)
+    public void RequestShot(string requestFile, string picture)
     {
         var temp = requestFile + ".tmp";
         File.WriteAllText(temp, picture);
         // Moved into place whole, so the program never reads half a request.
         File.Move(temp, requestFile, overwrite: true);
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (File.Exists(requestFile) && DateTime.UtcNow < until && !Process.HasExited) Thread.Sleep(50);
+        WaitFor(() => !File.Exists(requestFile));
         Assert.True(!File.Exists(requestFile) && File.Exists(picture), $"no picture at {picture} (game exited: {Process.HasExited})");
     }
 
-    public void AssertExits(int code, int seconds = 60)
+    public void AssertExits(int code)
     {
-        Assert.True(Process.WaitForExit(seconds * 1000), "the game did not finish");
+        Assert.True(Process.WaitForExit(WaitSeconds * 1000), "the game did not finish");
         Assert.Equal(code, Process.ExitCode);
     }
 
-    private static string ReadShared(string path)
+    /// <summary>Polls until the condition holds, the game has exited or the wait is over; true when it holds.</summary>
+    private bool WaitFor(Func<bool> condition)
     {
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(s).ReadToEnd();
+        var until = DateTime.UtcNow.AddSeconds(WaitSeconds);
+        while (!condition())
+        {
+            if (Process.HasExited || DateTime.UtcNow > until) return condition();
+            Thread.Sleep(50);
+        }
+        return true;
     }
 
+    private string[] LogLines()
+    {
+        if (!File.Exists(logFile)) return [];
+        using var s = new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (s.Length <= logStart) return [];
+        s.Seek(logStart, SeekOrigin.Begin);
+        return new StreamReader(s).ReadToEnd().Split('\n');
+    }
+
+    /// <summary>Kills the program if it still runs; once is enough.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+        Process.WaitForExit();
         Process.Dispose();
     }
 }

@@ -7,10 +7,9 @@ namespace Atelier.Tests.Desktop;
 /// screenshot and exit cleanly. Without a display the tests are skipped, except under CI, where that
 /// is a failure.
 /// </summary>
-[Collection("desktop")]
-public sealed class WindowSmokeTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
+public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("atelier-window-").FullName;
+    private readonly WindowSession session = new(output, "window");
 
     [SkippableFact]
     public void Menu_is_drawn_in_the_window_and_saved()
@@ -43,26 +42,20 @@ public sealed class WindowSmokeTests(VirtualDisplay display, ITestOutputHelper o
     {
         using var noGl = VirtualDisplay.Private("-extension", "GLX");
         WindowNeeds.Display(noGl);
-        var run = DesktopProgram.Run(new[] { "--data-dir", dataDir }, new Dictionary<string, string?> { ["DISPLAY"] = noGl.Display, ["WAYLAND_DISPLAY"] = null });
+        var run = session.Run(new[] { "--data-dir", session.DataDir }, new Dictionary<string, string?> { ["DISPLAY"] = noGl.Display, ["WAYLAND_DISPLAY"] = null });
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     private Screenshot RunToMenu(string name, params string[] extra)
     {
-        WindowNeeds.Display(display);
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-        if (File.Exists(path)) File.Delete(path);
-        var args = new[] { "--data-dir", dataDir, "--seed", "7", "--screenshot", path, "--after-screen", "Menu" }.Concat(GameWindow.ShortSplash).Concat(extra);
-        var run = DesktopProgram.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null });
+        var path = Screenshot.PathFor(name);
+        var args = new[] { "--data-dir", session.DataDir, "--seed", "7", "--screenshot", path, "--after-screen", "Menu" }.Concat(GameWindow.ShortSplash).Concat(extra);
+        var run = session.Run(args);
         output.WriteLine($"screenshot: {path}");
-        output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         return Screenshot.Load(path);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => session.Dispose();
 }

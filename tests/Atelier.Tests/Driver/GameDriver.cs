@@ -130,6 +130,10 @@ public sealed class GameDriver : IDisposable
     }
 }
 
-/// <summary>Tests that boot the game share its class-wide state, so they run one at a time.</summary>
-[CollectionDefinition("game", DisableParallelization = true)]
+/// <summary>
+/// Each game owns its shared state, so test classes that boot games run side by side. Classes put in
+/// this collection run one after another (and beside all others): for tests that must not overlap
+/// each other, which none need for the game's own state.
+/// </summary>
+[CollectionDefinition("game")]
 public sealed class GameCollection;

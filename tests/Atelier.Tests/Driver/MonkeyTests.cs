@@ -4,7 +4,6 @@ namespace Atelier.Tests.Driver;
 
 /// <summary>Seeded random walks over the whole game. A short one runs always; ATELIER_MONKEY_ACTIONS=N
 /// runs a long one of N actions (ATELIER_MONKEY_SEED picks its seed).</summary>
-[Collection("game")]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     [Theory]

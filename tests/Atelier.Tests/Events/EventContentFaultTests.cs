@@ -5,7 +5,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Events;
 
-[Collection("game")]
 public sealed class EventContentFaultTests
 {
     /// <summary>The game's folders, with one of them cut short.</summary>

@@ -6,7 +6,6 @@ using static Atelier.Core.ClothingCategory;
 
 namespace Atelier.Tests.Events;
 
-[Collection("game")]
 public sealed class EventPointsTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Events;
 
-[Collection("game")]
 public sealed class EventShowTests
 {
     private static readonly string[] Dressing = ["mainBar", "nextBtn", "exitBtn"];

@@ -5,7 +5,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Events;
 
-[Collection("game")]
 public sealed class EventStartUpTests
 {
     [Theory]

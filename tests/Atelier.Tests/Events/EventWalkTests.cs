@@ -4,7 +4,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Events;
 
-[Collection("game")]
 public sealed class EventWalkTests
 {
     public enum Flag { Moven, Moveb, Mover }

@@ -5,7 +5,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Hub;
 
-[Collection("game")]
 public sealed class CoinBoardTests
 {
     private static GameDriver ListWithGems(int gems, params string[] standIns)

@@ -4,7 +4,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Hub;
 
-[Collection("game")]
 public sealed class EventPanelTests
 {
     private static GameObject Row(GameDriver g, int n) => g.Path("eventList/Panel/styleList/Viewport/Content/" + n);

@@ -5,7 +5,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Hub;
 
-[Collection("game")]
 public sealed class LevelListTests
 {
     private static Image StopImage(GameDriver g, int n) => g.Level(n).GetChild(1).GetComponent<Image>()!;

@@ -6,7 +6,6 @@ using Atelier.Tests.Driver;
 namespace Atelier.Tests.Hub;
 
 /// <summary>The map camera and the marker. Frames of 0.02 s where each frame must be one fixed-rate step.</summary>
-[Collection("game")]
 public sealed class MapCameraTests
 {
     private const double FixedFrame = 0.02;

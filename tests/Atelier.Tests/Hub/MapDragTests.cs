@@ -4,7 +4,6 @@ using Atelier.Tests.Driver;
 namespace Atelier.Tests.Hub;
 
 /// <summary>Dragging the map. Frames of 0.01 s: a press may fall in a frame with no fixed-rate step.</summary>
-[Collection("game")]
 public sealed class MapDragTests
 {
     private static float CameraY(GameDriver g) => g.CameraAt().position.Y;

@@ -3,7 +3,6 @@ using Atelier.Platform;
 
 namespace Atelier.Tests.Hub;
 
-[Collection("game")]
 public sealed class MapLayoutTests
 {
     [Fact]

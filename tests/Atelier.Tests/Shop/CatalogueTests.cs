@@ -7,7 +7,6 @@ namespace Atelier.Tests.Shop;
 
 /// <summary>What the shop's tables promise a player: each tab its own garments, every tag the price
 /// a purchase takes, each purchase kept under its own category; and the shape every table must hold.</summary>
-[Collection("game")]
 public sealed class CatalogueTests
 {
     private static Label PriceLabel(GameDriver g, ClothingCategory c, int item) =>

@@ -4,7 +4,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Shop;
 
-[Collection("game")]
 public sealed class HookTests
 {
     private static bool LevelShown(GameDriver g) => ShopFixture.LevelViews.All(g.IsShown);

@@ -5,7 +5,6 @@ using Atelier.Tests.Driver;
 namespace Atelier.Tests.Shop;
 
 /// <summary>The shop over the real VS levels: bought items reach the contest wardrobe.</summary>
-[Collection("game")]
 public sealed class LevelShopTests
 {
     private const ClothingCategory Hair = ClothingCategory.Hair;

@@ -3,7 +3,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Shop;
 
-[Collection("game")]
 public sealed class LockBandTests
 {
     private static readonly int[] OneToSeven = [.. Enumerable.Range(1, 7)];

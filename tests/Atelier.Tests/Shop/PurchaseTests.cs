@@ -4,7 +4,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Shop;
 
-[Collection("game")]
 public sealed class PurchaseTests
 {
     private const ClothingCategory Hair = ClothingCategory.Hair;

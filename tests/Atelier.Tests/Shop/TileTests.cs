@@ -5,7 +5,6 @@ using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Shop;
 
-[Collection("game")]
 public sealed class TileTests
 {
     private const ClothingCategory Hair = ClothingCategory.Hair;

@@ -10,7 +10,6 @@ namespace Atelier.Tests.Storage;
 
 /// <summary>Balances from a crafted or long-played save: a sum never wraps, and a negative balance
 /// the file held is kept as it is, never made worse.</summary>
-[Collection("game")]
 public sealed class BalanceTests
 {
     [Theory]

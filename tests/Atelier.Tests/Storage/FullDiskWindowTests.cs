@@ -7,10 +7,11 @@ namespace Atelier.Tests.Storage;
 /// <summary>The real program with a log file it cannot write: on a full disk (a small file system
 /// filled to the brim) every log write fails; a FIFO at the log's path is refused without waiting
 /// for a reader. Either way the game reaches the menu, draws it and exits cleanly.</summary>
-[Collection("desktop")]
-public sealed class FullDiskWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
+public sealed class FullDiskWindowTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("atelier-full-").FullName;
+    private readonly WindowSession session = new(output, "full");
+
+    private string root => session.DataDir;
 
     private string State => Path.Combine(root, "state");
 
@@ -25,7 +26,7 @@ public sealed class FullDiskWindowTests(VirtualDisplay display, ITestOutputHelpe
     [MemberData(nameof(LogPaths))]
     public void A_log_file_that_cannot_be_written_never_ends_or_holds_up_the_game(string what, string said)
     {
-        WindowNeeds.Display(display);
+        var display = session.Display;
         Directory.CreateDirectory(State);
         if (what == "fifo") StoreFolder.MakeNotAFile("fifo", Path.Combine(Directory.CreateDirectory(Path.Combine(State, "atelier")).FullName, "atelier.log"));
         else
@@ -36,13 +37,11 @@ public sealed class FullDiskWindowTests(VirtualDisplay display, ITestOutputHelpe
         }
         var shot = Path.Combine(root, "menu.png");
 
-        var run = DesktopProgram.Run(["--screenshot", shot, "--after-screen", "Menu"], new Dictionary<string, string?>
+        var run = session.Run(["--screenshot", shot, "--after-screen", "Menu"], new Dictionary<string, string?>
         {
-            ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null, ["ATELIER_DATA_DIR"] = null,
+            ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["ATELIER_DATA_DIR"] = null,
             ["XDG_STATE_HOME"] = State, ["XDG_DATA_HOME"] = Path.Combine(root, "data"), ["XDG_CACHE_HOME"] = Path.Combine(root, "cache"),
         }, TimeSpan.FromSeconds(90));
-
-        output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot));
         Assert.Single(run.StdErr.Split('\n'), l => l.Contains(said));
@@ -71,6 +70,6 @@ public sealed class FullDiskWindowTests(VirtualDisplay display, ITestOutputHelpe
     public void Dispose()
     {
         if (File.Exists(Path.Combine(State, "filler"))) Run("umount", State);
-        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        session.Dispose();
     }
 }

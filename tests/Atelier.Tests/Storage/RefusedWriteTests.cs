@@ -9,7 +9,6 @@ namespace Atelier.Tests.Storage;
 
 /// <summary>A list already at the store's size limit (a crafted save): a write the store refuses
 /// abandons what it belonged to, so no balance ever moves without the item, event or level it paid for.</summary>
-[Collection("game")]
 public sealed class RefusedWriteTests
 {
     /// <summary>The most entries whose stored text the store still takes (of an item no shop sells):

@@ -6,7 +6,6 @@ using Atelier.Tests.Driver;
 namespace Atelier.Tests.Storage;
 
 /// <summary>What the player is told when a save fails: a strip on screen for a while, and play goes on.</summary>
-[Collection("game")]
 public sealed class SaveNoticeTests
 {
     [Fact]
