@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Atelier.Content.UI;
 using Atelier.Contests;
 using Atelier.Core;
 using Atelier.Events;
@@ -25,6 +26,7 @@ namespace Atelier.Tests.Driver;
 /// </summary>
 public sealed class Monkey : IDisposable
 {
+    private const string FaceOffButton = "FaceOffBtn";
     private static readonly string[] GrowingLists = [StoredKeys.LevelsUnlocked, StoredKeys.EventsUnlocked];
 
     private readonly Random rng;
@@ -111,7 +113,8 @@ public sealed class Monkey : IDisposable
         }
         var roll = rng.NextDouble();
         if (roll < 0.003) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : Restart("a kill at random");
-        if (roll < 0.15 && (ReadOn() ?? DressToWin()) is { } played) return played;
+        // In a dress-up a player out to win spends most taps on the outfit; elsewhere the chat is read on.
+        if (roll < (InDressUp() ? 0.45 : 0.15) && (ReadOn() ?? DressToWin()) is { } played) return played;
         if (roll < 0.60) return TapControl();
         if (roll < 0.66) return TapAnywhere();
         if (roll < 0.80) return Drag();
@@ -129,6 +132,8 @@ public sealed class Monkey : IDisposable
             .ToList();
         // A control that ended the game or led back is left alone but now and then.
         if (rng.NextDouble() < 0.98 && controls.Where(o => !enders.Contains(Key(o))).ToList() is { Count: > 0 } playOn) controls = playOn;
+        // A player out to win goes to the face-off dressed in her best, now and then sooner.
+        if (rng.NextDouble() < 0.9 && StillDressing()) controls.RemoveAll(o => o.name == FaceOffButton);
         if (controls.Count == 0) return Wait();
         var weights = controls.Select(Weight).ToArray();
         if (goal is null && rng.NextDouble() < 0.3 && LevelAtMarker() is { } marked) goal = marked;
@@ -287,6 +292,24 @@ public sealed class Monkey : IDisposable
     private string? ReadOn() =>
         Controller.instance?.chatbox is { IsAlive: true, activeInHierarchy: true } chat && CanHit(chat) ? "read on: " + Tap(chat) : null;
 
+    /// <summary>The level opened least so far, so that new players' progress leads the walk to every level.</summary>
+    private int LeastPlayedLevel() =>
+        Enumerable.Range(1, ContestLevels.Count).OrderBy(n => screenLoads.GetValueOrDefault(ContestLevels.ScreenName(n))).ThenBy(_ => rng.Next()).First();
+
+    /// <summary>The wearable garment of a category that scores most, among the toggles <paramref name="shown"/> lets in.</summary>
+    private static Toggle? Best(VSGirl wardrobe, ClothingCategory c, Func<Toggle, bool> shown) =>
+        wardrobe.toggles[(int)c]
+            .Where(t => shown(t) && t.interactable)
+            .MaxBy(t => ItemNumber.TryParse(t.gameObject.name, out var i) && ContestPoints.Row(c, i) is { } p ? (long)p.Style + p.Person + p.Combine : 0);
+
+    /// <summary>Whether a contest girl is on screen who still lacks the best garment of some category.</summary>
+    private bool StillDressing() =>
+        game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<VSGirl>().FirstOrDefault() is { } w
+        && ClothingCategories.All.Any(c => Best(w, c, t => t.gameObject.activeSelf) is { isOn: false });
+
+    private bool InDressUp() =>
+        game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<VSGirl>().Any();
+
     /// <summary>In an open contest wardrobe list, wears the garment that scores most, as a player out
     /// to win would; null when no list is open or the best is on already.</summary>
     private string? DressToWin()
@@ -296,9 +319,7 @@ public sealed class Monkey : IDisposable
         foreach (var c in ClothingCategories.All)
         {
             if (wardrobe.lists[(int)c] is not { activeInHierarchy: true }) continue;
-            var best = wardrobe.toggles[(int)c]
-                .Where(t => t.gameObject.activeInHierarchy && t.interactable)
-                .MaxBy(t => ItemNumber.TryParse(t.gameObject.name, out var i) && ContestPoints.Row(c, i) is { } p ? (long)p.Style + p.Person + p.Combine : 0);
+            var best = Best(wardrobe, c, t => t.gameObject.activeInHierarchy);
             // The best is on already: back to the category menu, for the next list.
             if (best is null || best.isOn)
                 return wardrobe.BackLBtn is { activeInHierarchy: true } back && CanHit(back) ? "dress to win: " + Tap(back) : null;
@@ -308,8 +329,12 @@ public sealed class Monkey : IDisposable
         var menu = wardrobe.mainList is { activeInHierarchy: true } m
             ? m.SelfAndDescendants().Where(o => o.activeInHierarchy && o.GetComponent<Button>() is { interactable: true } && CanHit(o)).ToList()
             : [];
-        if (menu.Count > 0) return "dress to win: " + Tap(menu[rng.Next(menu.Count)]);
-        return null;
+        if (menu.Count == 0) return null;
+        // The lists whose best garment is not on yet come first.
+        var unfinished = menu.Where(o => ClothingCategories.All.Any(c => o.name == WardrobeView.ButtonName(c)
+            && Best(wardrobe, c, t => t.gameObject.activeSelf) is { isOn: false })).ToList();
+        if (unfinished.Count > 0 && rng.NextDouble() < 0.9) menu = unfinished;
+        return "dress to win: " + Tap(menu[rng.Next(menu.Count)]);
     }
 
     private string TapAnywhere()
@@ -359,7 +384,7 @@ public sealed class Monkey : IDisposable
     private string NewPlayer()
     {
         Stop();
-        disk.Replace(MonkeyStarts.Craft(rng, (MonkeyStart)rng.Next(Enum.GetValues<MonkeyStart>().Length)));
+        disk.Replace(MonkeyStarts.Craft(rng, (MonkeyStart)rng.Next(Enum.GetValues<MonkeyStart>().Length), LeastPlayedLevel()));
         newPlayers++;
         storeErrorsSeen = storeLogged.Count;
         lists.Clear();

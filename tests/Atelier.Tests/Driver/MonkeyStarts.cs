@@ -7,12 +7,13 @@ namespace Atelier.Tests.Driver;
 /// <summary>Saved progress for a walk to start from, as the game itself would have stored it.</summary>
 public static class MonkeyStarts
 {
-    public static IReadOnlyDictionary<string, StoredValue> Craft(Random rng, MonkeyStart start)
+    /// <param name="aim">The level to be the newest one open, so the map's marker leads there; null for any.</param>
+    public static IReadOnlyDictionary<string, StoredValue> Craft(Random rng, MonkeyStart start, int? aim = null)
     {
         var store = new SettingsStore(new MemoryStoreFile(), new GameLog());
         if (start == MonkeyStart.Fresh) return store.Snapshot();
         var collector = start == MonkeyStart.Collector;
-        var levels = collector ? Controller.LevelCount : rng.Next(0, Controller.LevelCount + 1);
+        var levels = collector ? Controller.LevelCount : aim ?? rng.Next(0, Controller.LevelCount + 1);
         if (levels > 0) StoredIntArray.WriteIntArray(store, StoredKeys.LevelsUnlocked, [.. Enumerable.Range(1, levels)]);
         // As after a win: the newest level is one the map has not shown yet, so the map glides to it.
         if (levels > 1) store.SetInt(StoredKeys.LastMax, levels - 1);

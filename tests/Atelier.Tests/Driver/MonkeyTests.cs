@@ -1,4 +1,5 @@
 using Atelier.Contests;
+using Atelier.Events;
 using Xunit.Abstractions;
 
 namespace Atelier.Tests.Driver;
@@ -10,26 +11,35 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     private const int ShortWalk = 16000;
 
     /// <summary>Each start once: a new player, one part way, one near the balance limit, one who owns everything.</summary>
-    public static TheoryData<int, MonkeyStart> ShortWalks() => new()
-    {
-        { 1, MonkeyStart.Fresh }, { 2, MonkeyStart.Progress }, { 3, MonkeyStart.Rich }, { 4, MonkeyStart.Collector },
-    };
+    private static readonly (int Seed, MonkeyStart Start)[] ShortWalks =
+        [(1, MonkeyStart.Fresh), (2, MonkeyStart.Progress), (3, MonkeyStart.Rich), (4, MonkeyStart.Collector)];
 
-    [Theory]
-    [MemberData(nameof(ShortWalks))]
-    public void A_short_seeded_walk_finds_no_fault(int seed, MonkeyStart start)
+    /// <summary>The four short walks side by side, each a game of its own: none finds a fault, each meets
+    /// kills in a save and a failing disk, and together they reach every screen of the game.</summary>
+    [Fact]
+    public async Task The_short_seeded_walks_find_no_fault_and_together_reach_every_screen()
     {
-        using var monkey = new Monkey(seed, start);
-        var report = monkey.Walk(ShortWalk);
-        output.WriteLine(report.ToString());
+        var reports = await Task.WhenAll(ShortWalks.Select(w => Task.Run(() =>
+        {
+            using var monkey = new Monkey(w.Seed, w.Start);
+            return monkey.Walk(ShortWalk);
+        })));
+        foreach (var report in reports) output.WriteLine(report.ToString());
 
-        Assert.True(report.Faults.Count == 0, report.ToString());
-        // The walk met what it is there to meet: kills in a save, a failing disk, the map, a level and an event.
-        Assert.True(report.CrashRestarts > 0 && report.DiskFaults > 0, report.ToString());
-        Assert.Contains("STList", report.ScreenLoads.Keys);
-        Assert.Contains(report.ScreenLoads.Keys, s => s.StartsWith(ContestLevels.ScreenPrefix, StringComparison.Ordinal));
-        Assert.Contains(report.ScreenLoads.Keys, s => s.StartsWith("Event", StringComparison.Ordinal));
+        foreach (var report in reports)
+        {
+            Assert.True(report.Faults.Count == 0, report.ToString());
+            Assert.True(report.CrashRestarts > 0 && report.DiskFaults > 0, report.ToString());
+        }
+        var reached = reports.SelectMany(r => r.ScreenLoads.Keys).ToHashSet(StringComparer.Ordinal);
+        var missed = EveryScreen().Where(s => !reached.Contains(s)).ToList();
+        Assert.True(missed.Count == 0, "never reached: " + string.Join(", ", missed));
     }
+
+    private static IEnumerable<string> EveryScreen() =>
+        new[] { "Menu", "STList", "IntroSC", "VSModeWin", "Shop" }
+            .Concat(Enumerable.Range(1, ContestLevels.Count).Select(ContestLevels.ScreenName))
+            .Concat(Enumerable.Range(1, EventClass.EventCount).Select(n => "Event" + n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     [SkippableFact]
     public void A_long_walk_on_request()
