@@ -10,7 +10,7 @@ namespace Atelier.Art;
 /// </summary>
 public static class ArtVersion
 {
-    public const int Recipes = 1;
+    public const int Recipes = 2;
 
     public static string Key { get; } = $"{Recipes}/{ArtSources.Hash}/{SkiaVersion()}";
 

@@ -19,11 +19,10 @@ internal static class Bags
         var hand = Body.Grip;
         var metal = g.Metal;
         var cloth = g.Has(0.3f) ? g.Cloth : g.Cloth.Plain();
-        // Bags are drawn a little larger than life so they read at wardrobe-thumbnail size.
-        c.Scale(1.2f, 1.2f, hand.X, Body.ShoulderY);
         switch (kind)
         {
             case BagKind.Handbag or BagKind.Box or BagKind.Bowling or BagKind.Basket or BagKind.Bucket:
+                Larger(c, hand);
                 var top = hand.Y + 22;
                 var (w, h) = kind switch { BagKind.Box => (34f, 52f), BagKind.Bowling => (46f, 44f), BagKind.Bucket => (32f, 62f), BagKind.Basket => (42f, 50f), _ => (40f, 54f) };
                 Handle(c, hand.X, hand.Y - 6, top, w * 0.6f, kind == BagKind.Basket ? new SKColor(0xC8, 0x9A, 0x66) : Dark(g.Cloth.Main, 0.15f));
@@ -36,10 +35,12 @@ internal static class Bags
                 break;
             case BagKind.Tote:
                 var elbow = Body.Arm(1, 0.56f);
+                Larger(c, new SKPoint(elbow.X + 4, elbow.Y - 10));
                 Handle(c, elbow.X + 4, elbow.Y - 10, elbow.Y + 60, 22, Dark(g.Cloth.Main, 0.2f));
                 using (var tote = BagBody(kind, elbow.X + 18, elbow.Y + 58, 46, 70)) { Fabric.Paint(c, tote, cloth, 0.5f); Details(c, kind, g, tote, elbow.X + 18, elbow.Y + 58, 46, 70); }
                 break;
             case BagKind.Clutch:
+                Larger(c, hand);
                 using (var clutch = RoundRect(new SKRect(hand.X - 34, hand.Y - 4, hand.X + 30, hand.Y + 34), 8))
                 {
                     Fabric.Paint(c, clutch, cloth, 0.5f);
@@ -54,6 +55,10 @@ internal static class Bags
                 break;
         }
     }
+
+    /// <summary>Bags are drawn a little larger than life so they read at wardrobe-thumbnail size,
+    /// grown about the point they hang from so that they stay in the hand or on the strap.</summary>
+    private static void Larger(SKCanvas c, SKPoint hold) => c.Scale(1.2f, 1.2f, hold.X, hold.Y);
 
     /// <summary>Straw woven in a check, washed with the bag's colour.</summary>
     private static Cloth Wicker(SKColor tint) =>
@@ -153,6 +158,7 @@ internal static class Bags
             StrokePath(c, strap, Dark(g.Cloth.Main, 0.45f), 6f);
             StrokePath(c, strap, Dark(g.Cloth.Main, 0.1f), 4f);
         }
+        Larger(c, new SKPoint(bag.X, bag.Y - 22));
         using var body = kind switch
         {
             BagKind.Heart => Shapes.Heart(bag.X, bag.Y + 4, 26),

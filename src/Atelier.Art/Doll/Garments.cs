@@ -50,10 +50,24 @@ internal static class Garments
     /// <summary>Whether the item draws nothing: item 0 of an accessory is "none".</summary>
     public static bool IsNone(ClothingCategory c, int item) => item == 0 && c.IsAccessory();
 
+    /// <summary>
+    /// Alice's own looks: the free first item of each base category, the one she starts in, is drawn as
+    /// the look these item numbers would have, and those items as the first one would. A swap, so every
+    /// item keeps a look of its own.
+    /// </summary>
+    private static readonly Dictionary<ClothingCategory, int> AliceLooks = new()
+    {
+        [ClothingCategory.Hair] = 6, [ClothingCategory.Shirt] = 9, [ClothingCategory.Pan] = 5, [ClothingCategory.Shoe] = 7,
+    };
+
+    private static int Look(ClothingCategory c, int item) =>
+        !AliceLooks.TryGetValue(c, out var look) ? item : item == 0 ? look : item == look ? 0 : item;
+
     /// <summary>The piece an item number stands for, or null when the item is "none" or out of range.</summary>
     public static Piece? PieceOf(ClothingCategory c, int item)
     {
         if (item < 0 || item >= c.ItemCount() || IsNone(c, item)) return null;
+        item = Look(c, item);
         var wear = Drawers[c];
         var first = c.IsAccessory() ? 1 : 0;
         var n = item - first;

@@ -15,6 +15,7 @@ internal static class UiRecipes
         ["ribbon"] = Ribbon,
         ["title"] = Title.Draw,
         ["portrait-frame"] = PortraitFrame,
+        ["worn"] = Worn,
         ["level-open"] = MapPieces.OpenStop,
         ["level-locked"] = MapPieces.LockedStop,
         ["level-new"] = MapPieces.NewMark,
@@ -82,6 +83,32 @@ internal static class UiRecipes
         using var shade = RoundRect(inner, inner.Height / 2);
         StrokePath(c, shade, Alpha(Rose, 0.25f), Outline(w, h) * 0.8f);
         StrokePath(c, pill, Plum, Outline(w, h));
+    }
+
+    /// <summary>The worn mark of a wardrobe tile: a rose ring along the tile's edge and a ticked
+    /// badge in its top right corner, both clear of the thumbnail in the middle, whose colours stay.</summary>
+    private static void Worn(SKCanvas c, int w, int h)
+    {
+        var s = MathF.Min(w, h);
+        var ring = s * 0.05f;
+        var r = Inset(Body(w, h), ring / 2);
+        using (var frame = RoundRect(r, MathF.Max(Corner(w, h) - ring / 2, 2)))
+        {
+            StrokePath(c, frame, Rose, ring);
+            StrokePath(c, frame, Plum, Outline(w, h) * 0.5f);
+        }
+        var radius = s * 0.07f;
+        var (x, y) = (w - radius - 1, radius + 1);
+        using var badge = Circle(x, y, radius - Outline(w, h) / 2);
+        FillPath(c, badge, Rose);
+        StrokePath(c, badge, Plum, Outline(w, h));
+        using var tick = new SKPath();
+        tick.MoveTo(x - radius * 0.45f, y + radius * 0.02f);
+        tick.LineTo(x - radius * 0.1f, y + radius * 0.38f);
+        tick.LineTo(x + radius * 0.5f, y - radius * 0.36f);
+        using var pen = Stroke(White, radius * 0.26f);
+        pen.StrokeJoin = SKStrokeJoin.Round;
+        c.DrawPath(tick, pen);
     }
 
     private static void Ribbon(SKCanvas c, int w, int h)

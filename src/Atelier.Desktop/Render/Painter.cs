@@ -86,6 +86,9 @@ public sealed unsafe class Painter
         Emit(new RayOp(RayOpKind.Texture, dest, Premultiplied(c.Color), RaylibGpu.Of(t.Texture), new Rectangle(sx, sy, sw, sh), -c.Rotation, Origin: origin));
     }
 
+    /// <summary>A shrunk line keeps a hair of room, as glyph widths do not scale exactly with size.</summary>
+    private const float Shrunk = 0.97f;
+
     private void Text(in DrawCommand c, string text)
     {
         var pixels = c.FontSize * box.Scale;
@@ -97,6 +100,15 @@ public sealed unsafe class Painter
         var font = fonts.Get(c.Bold, pixels);
         var k = pixels > FontSet.MaxPixels ? pixels / font.Size : 1f;
         var layout = texts.Get(text, font, (int)MathF.Ceiling(r.W / k), c.Wrap);
+        // A line that may not wrap (a balance, a name) is drawn smaller rather than past its box.
+        var wide = c.Wrap ? 0 : layout.Widest * k;
+        if (wide > r.W && r.W > 0)
+        {
+            pixels *= r.W / wide * Shrunk;
+            font = fonts.Get(c.Bold, pixels);
+            k = pixels / font.Size;
+            layout = texts.Get(text, font, (int)MathF.Ceiling(r.W / k), c.Wrap);
+        }
         var rotated = c.Rotation != 0;
         if (rotated) Emit(new RayOp(RayOpKind.PushRotation, new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, 0, 0), default, Rotation: -c.Rotation));
         var origin = rotated ? new Vector2(-r.W / 2, -r.H / 2) : new Vector2(r.X, r.Y);

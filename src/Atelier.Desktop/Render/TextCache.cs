@@ -10,6 +10,9 @@ public sealed record TextLayout(TextLine[] Lines, float LineHeight)
 {
     public float Height => Lines.Length == 0 ? 0 : LineHeight * (Lines.Length - 1) + LineHeightOfLast;
 
+    /// <summary>The width of the longest line.</summary>
+    public float Widest { get; } = Lines.Length == 0 ? 0 : Lines.Max(l => l.Width);
+
     /// <summary>The last line needs only the glyph box, not the gap to a following line.</summary>
     private float LineHeightOfLast => LineHeight / TextWrap.LineSpacing;
 }

@@ -97,4 +97,47 @@ public sealed class WardrobeViewTests
         Assert.Equal(["changed 2"], card.Calls);
         Assert.True(last.GetComponent<Toggle>()!.isOn);
     }
+
+    /// <summary>Over every pixel an item's thumbnail covers, its worn mark draws nothing, so a teal
+    /// top stays teal and yellow shoes stay yellow.</summary>
+    [Fact]
+    public void The_worn_mark_leaves_the_colours_of_the_thumbnail_it_marks()
+    {
+        var card = Open();
+        var tiles = card.Parts.Lists.SelectMany(l => l.GetChild(0).Children).Where(t => t.Children.Any(o => o.name == "Thumb")).ToArray();
+        Assert.Equal(Lists.Sum(l => l.Pictures.Count(p => p is not null)), tiles.Length);
+        foreach (var tile in tiles)
+        {
+            var thumb = tile.Children.Single(o => o.name == "Thumb").GetComponent<Image>()!;
+            var marks = tile.GetComponent<Toggle>()!.graphic!.GetComponentsInChildren<Image>(includeHidden: true).ToArray();
+            Assert.NotEmpty(marks);
+            foreach (var mark in marks)
+            {
+                var covered = Covered(thumb, mark);
+                Assert.True(covered == 0, $"the worn mark's {mark.name} tints {covered} pixels of {thumb.sprite!.Id}");
+            }
+        }
+    }
+
+    /// <summary>How many pixels the picture covers that the mark, drawn over it, covers too.</summary>
+    private static int Covered(Image picture, Image mark)
+    {
+        var (under, over) = (Bake(picture), Bake(mark));
+        var (at, box) = (RectOf(picture.gameObject), RectOf(mark.gameObject));
+        var covered = 0;
+        for (var y = 0; y < under.Height; y++)
+            for (var x = 0; x < under.Width; x++)
+            {
+                if (Art.BakeKit.Alpha(under, x, y) == 0) continue;
+                var mx = (int)((at.X + (x + 0.5f) * at.W / under.Width - box.X) * over.Width / box.W);
+                var my = (int)((at.Y + (y + 0.5f) * at.H / under.Height - box.Y) * over.Height / box.H);
+                if (mx < 0 || my < 0 || mx >= over.Width || my >= over.Height) continue;
+                if (Art.BakeKit.Alpha(over, mx, my) * mark.color.A / 255 > 0) covered++;
+            }
+        return covered;
+    }
+
+    private static BakedImage Bake(Image i) => Art.BakeKit.Bake(i.sprite!.Id, i.sprite.Width, i.sprite.Height);
+
+    private static RectF RectOf(GameObject o) => ScreenLayout.RectOf(o.transform, o.transform.worldSize, null);
 }

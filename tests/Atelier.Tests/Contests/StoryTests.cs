@@ -1,5 +1,7 @@
 using Atelier.Content.Dialogue;
+using Atelier.Content.UI;
 using Atelier.Core;
+using Atelier.Platform;
 using Atelier.Tests.Driver;
 using static Atelier.Tests.Contests.ContestKit;
 
@@ -61,5 +63,24 @@ public sealed class StoryTests
         g.Tap("BackBtn");
         g.Run(3);
         Assert.Equal("STList", g.Screen);
+    }
+
+    /// <summary>Alice is one girl: the menu, the intro, the ending and every level show the same base
+    /// and the same garment in every layer, and a level's wardrobe starts with those items on.</summary>
+    [Fact]
+    public void Alice_looks_the_same_on_the_menu_in_the_stories_and_at_the_start_of_a_level()
+    {
+        using var g = new GameDriver();
+        var looks = new Dictionary<string, string[]>();
+        foreach (var (screen, doll) in new[] { ("Menu", "Alice"), ("IntroSC", "Alice"), ("VSModeWin", "Alice"), ("VSMode1", "Girl"), ("VSMode35", "Girl") })
+        {
+            g.Open(screen);
+            g.Step(3);
+            looks[screen] = [.. g.Get(doll).Children.Select(l => $"{l.name}={l.GetComponent<Image>()?.sprite?.Id}")];
+            if (doll == "Girl")
+                foreach (var c in ClothingCategories.All)
+                    Assert.True(g.Item(c, DollView.AliceStarts(c)).isOn, $"{screen}: the {c} list does not start on Alice's item");
+        }
+        foreach (var (screen, look) in looks) Assert.Equal(looks["Menu"], look);
     }
 }

@@ -55,10 +55,13 @@ public static class DesktopProgram
         return info;
     }
 
-    /// <summary>Runs the program with environment changes (a null value removes the variable).</summary>
-    public static ProgramRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, TimeSpan? timeout = null)
+    /// <summary>Runs the program with environment changes (a null value removes the variable),
+    /// started through <paramref name="wrap"/> when given (another user, say).</summary>
+    public static ProgramRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, TimeSpan? timeout = null,
+        Func<ProcessStartInfo, ProcessStartInfo>? wrap = null)
     {
         var info = StartInfo(args);
+        info = wrap?.Invoke(info) ?? info;
         foreach (var (k, v) in env ?? new Dictionary<string, string?>())
         {
             if (v is null) info.Environment.Remove(k);

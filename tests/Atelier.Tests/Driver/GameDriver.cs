@@ -54,9 +54,21 @@ public sealed class GameDriver : IDisposable
     public IEnumerable<string> Played => Audio.Log.Select(p => p.Clip);
     public IEnumerable<string> Errors => Logged.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
+    /// <summary>Set when the run has ended as a crash ends it: no frame runs any more.</summary>
+    public bool Halted { get; set; }
+
+    /// <summary>Runs after every frame, to see what shows only for a moment.</summary>
+    public Action? AfterFrame { get; set; }
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.RunFrame(Frame);
+        for (var i = 0; i < frames && !Halted; i++) RunFrame();
+    }
+
+    private void RunFrame()
+    {
+        Engine.RunFrame(Frame);
+        AfterFrame?.Invoke();
     }
 
     /// <summary>Runs frames until the game clock has moved on by <paramref name="seconds"/> (to the last
@@ -68,7 +80,7 @@ public sealed class GameDriver : IDisposable
         // The last frame run is the last one whose time is at or before the target.
         var target = GameTime.ToTicks(time);
         var step = GameTime.ToTicks(Frame);
-        while (Engine.Time.NowTicks + step <= target) Engine.RunFrame(Frame);
+        while (!Halted && Engine.Time.NowTicks + step <= target) RunFrame();
     }
 
     /// <summary>Runs frames until the screen is open (at most <paramref name="limit"/> seconds).</summary>

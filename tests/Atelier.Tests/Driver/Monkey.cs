@@ -1,52 +1,64 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
+using Atelier.Content.UI;
+using Atelier.Contests;
 using Atelier.Core;
+using Atelier.Events;
 using Atelier.Platform;
 using Atelier.Platform.Ads;
-using Atelier.Platform.Storage;
+using Atelier.Shopping;
 
 namespace Atelier.Tests.Driver;
 
 /// <summary>
-/// Plays the real game headless at random from a seed: taps on the controls it shows (now and then on
-/// empty space), drags, frames of random length, waits, and now and then a restart from the saved
-/// file (a new game over the same data folder). It knows no screen: it picks among what is shown, so
-/// every screen the game can reach is reached without changing it. After every action it checks that
-/// nothing failed, that balances never go negative, that the stored lists only grow, that the file on
-/// disk holds what the game stored, and after a restart that the game came back with what was saved.
+/// Plays the real game headless at random from a seed: taps on the controls it shows on screen (more
+/// often on those it has not tapped yet; now and then on empty space), drags, frames of random
+/// length, waits, and now and then a restart from the saved folder: a kill at any moment, a kill in
+/// the middle of a save, or a new player's folder at random progress. For a while the disk may be
+/// full, or reads may fail. It knows no screen beyond what a player sees: which control a tap lands
+/// on, the result board's word, the score shown, a level's chat box, and in a contest wardrobe which
+/// garment scores best; and it learns to leave alone what ended the game or led straight back.
+/// After every action it checks that nothing failed, balances stay non-negative, unlock lists only
+/// grow, every change of the stored money is explained by exactly one event it saw, the folder holds
+/// what the player was told is saved and no unfinished file; after a restart, that the game came
+/// back with the last finished save (or the one a crash let finish).
 /// </summary>
 public sealed class Monkey : IDisposable
 {
-    /// <summary>Screens the game may ask for before they are built; a stand-in takes such a load, and
-    /// the monkey restarts from it, as it is a dead end.</summary>
-    private static readonly string[] MaybeMissing =
-        ["IntroSC", "VSModeWin", "Shop", .. Enumerable.Range(1, 35).Select(n => "VSMode" + n), .. Enumerable.Range(1, 30).Select(n => "Event" + n)];
-
-    private const string StandInMark = "MonkeyStandIn";
-
-    private static readonly string[] GrowingLists =
-        [StoredKeys.LevelsUnlocked, StoredKeys.EventsUnlocked, .. ClothingCategories.All.Select(c => c.BoughtKey())];
+    private const string FaceOffButton = "FaceOffBtn";
+    private static readonly string[] GrowingLists = [StoredKeys.LevelsUnlocked, StoredKeys.EventsUnlocked];
 
     private readonly Random rng;
-    private readonly string folder = Directory.CreateTempSubdirectory("atelier-monkey-").FullName;
+    private readonly MonkeyDisk disk = new();
+    private readonly MonkeyOdds odds;
     private readonly List<string> faults = new();
     private readonly HashSet<string> faultKinds = new(StringComparer.Ordinal);
-    private readonly HashSet<string> screens = new(StringComparer.Ordinal), controlsTapped = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> screenLoads = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> controlsTapped;
     private readonly Dictionary<string, int[]> lists = new(StringComparer.Ordinal);
-    /// <summary>The lowest balances allowed: zero, as no start holds a negative balance.</summary>
-    private readonly (int Coin, int Gem) floor = (0, 0);
+    private readonly List<LogEntry> storeLogged = new();
+    private readonly List<MoneyEvent> seen = new();
     private ManualAdScheduler ads = new();
     private LocalAdService? adService;
     private GameDriver game;
-    private readonly List<LogEntry> storeLogged = new();
-    private int errorsSeen, storeErrorsSeen, restarts;
+    private Purse purse;
+    private int errorsSeen, storeErrorsSeen, restarts, crashRestarts, newPlayers, diskFaults, wins;
+    /// <summary>The screens open at the last look, to count each opening once; the level whose win was counted.</summary>
+    private readonly HashSet<Scene> openScenes = new();
+    private Scene? winCountedFor;
 
-    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh)
+    /// <param name="tapped">Controls tapped so far, by key; walks that share it go on exploring where the last one stopped.</param>
+    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null, Dictionary<string, int>? tapped = null)
     {
+        controlsTapped = tapped ?? new Dictionary<string, int>(StringComparer.Ordinal);
         Seed = seed;
         rng = new Random(seed);
-        if (start != MonkeyStart.Fresh) Craft(start);
+        this.odds = odds ?? MonkeyOdds.Default;
+        disk.Crashing = () => game!.Halted = true;
+        if (start != MonkeyStart.Fresh) disk.Replace(MonkeyStarts.Craft(rng, start));
         game = Boot();
+        purse = Purse.Of(game.Store);
     }
 
     public int Seed { get; }
@@ -60,25 +72,13 @@ public sealed class Monkey : IDisposable
         var done = 0;
         for (; done < actions && faults.Count < 20; done++)
         {
+            seen.Clear();
+            var injected = disk.Injected;
             var what = Act();
-            Check(what);
+            if (disk.Crashed) what = Restart($"a kill during a save, at {disk.Cut!.Value.Step}, after {what}");
+            Check(what, faultsInjected: disk.Injected != injected);
         }
-        return new MonkeyReport(Seed, done, restarts, screens, controlsTapped.Count, clock.Elapsed, faults);
-    }
-
-    /// <summary>Saved progress to start from: some levels and events open, for Rich balances near the limit.</summary>
-    private void Craft(MonkeyStart start)
-    {
-        var log = new GameLog();
-        var store = new SettingsStore(new DurableStoreFile(folder, log), log);
-        StoredIntArray.WriteIntArray(store, StoredKeys.LevelsUnlocked, [.. Enumerable.Range(1, rng.Next(1, 36))]);
-        StoredIntArray.WriteIntArray(store, StoredKeys.EventsUnlocked, [.. Enumerable.Range(1, rng.Next(1, 31))]);
-        if (start == MonkeyStart.Rich)
-        {
-            store.SetInt(StoredKeys.Coin, int.MaxValue - rng.Next(0, 600000));
-            store.SetInt(StoredKeys.Gem, int.MaxValue - rng.Next(0, 40));
-        }
-        store.Save();
+        return new MonkeyReport(Seed, done, restarts, crashRestarts, newPlayers, diskFaults, wins, screenLoads, controlsTapped.Count, clock.Elapsed, faults);
     }
 
     private GameDriver Boot()
@@ -87,12 +87,17 @@ public sealed class Monkey : IDisposable
         adService = new LocalAdService(ads, AdFills.Always, TimeSpan.FromSeconds(new GameConfig().AdLoadDelay));
         var storeLog = new GameLog();
         storeLog.AddSink(e => storeLogged.Add(e));
-        var g = new GameDriver(seed: rng.Next(), storeFile: new DurableStoreFile(folder, storeLog), adService: adService, register: scenes =>
-        {
-            foreach (var name in MaybeMissing)
-                if (!scenes.IsRegistered(name)) scenes.Register(name, s => s.CreateObject(StandInMark));
-        });
+        var g = new GameDriver(seed: rng.Next(), storeFile: disk.Open(storeLog), adService: adService);
         errorsSeen = 0;
+        winCountedFor = null;
+        openScenes.Clear();
+        g.AfterFrame = () =>
+        {
+            CountLoads();
+            NoteWin();
+        };
+        goal = null;
+        recentTaps.Clear();
         return g;
     }
 
@@ -100,43 +105,262 @@ public sealed class Monkey : IDisposable
     {
         game.Frame = rng.NextDouble() < 0.7 ? GameDriver.DefaultFrame : 0.001 + rng.NextDouble() * 0.099;
         if (game.App.QuitRequested) return Restart("the game quit");
-        if (game.IsShown(StandInMark) && rng.NextDouble() < 0.5) return Restart("a screen not built yet");
+        if (rng.NextDouble() < odds.CrashInSave) disk.CrashAt((SaveStep)rng.Next(Enum.GetValues<SaveStep>().Length), rng.NextDouble());
+        if (rng.NextDouble() < odds.DiskFull)
+        {
+            diskFaults++;
+            disk.FillFor(1 + rng.Next(4));
+        }
         var roll = rng.NextDouble();
-        if (roll < 0.01) return Restart("at random");
+        if (roll < 0.003) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : Restart("a kill at random");
+        // In a dress-up a player out to win spends most taps on the outfit; elsewhere the chat is read on.
+        if (roll < (InDressUp() ? 0.45 : 0.15) && (ReadOn() ?? DressToWin()) is { } played) return played;
         if (roll < 0.60) return TapControl();
-        if (roll < 0.68) return TapAnywhere();
-        if (roll < 0.78) return Drag();
+        if (roll < 0.66) return TapAnywhere();
+        if (roll < 0.80) return Drag();
         if (roll < 0.85) return Scroll();
         return Wait();
     }
 
+    /// <summary>A control that is shown, the less often the more it has been tapped, so the whole game
+    /// is reached, not only its first screens. One the player cannot see yet (scrolled away) is
+    /// scrolled to, and stays the goal until it is reached.</summary>
     private string TapControl()
     {
         var controls = game.Engine.ShownObjects()
             .Where(o => o.Components.Any(c => c is ITapTarget { Interactable: true }))
             .ToList();
+        // A control that ended the game or led back is left alone but now and then.
+        if (rng.NextDouble() < 0.98 && controls.Where(o => !enders.Contains(Key(o))).ToList() is { Count: > 0 } playOn) controls = playOn;
+        // A player out to win goes to the face-off dressed in her best, now and then sooner.
+        if (rng.NextDouble() < 0.9 && StillDressing()) controls.RemoveAll(o => o.name == FaceOffButton);
         if (controls.Count == 0) return Wait();
-        var o = controls[rng.Next(controls.Count)];
-        controlsTapped.Add($"{game.Screen}/{o.Parent?.name}/{o.name}");
-        game.TapAt(game.Engine.Input.ScreenCentre(o));
+        var weights = controls.Select(Weight).ToArray();
+        if (goal is null && rng.NextDouble() < 0.3 && LevelAtMarker() is { } marked) goal = marked;
+        // Some picks plain, so the doors to new places (a panel's button) stay in use.
+        for (var tries = 0; tries < 6; tries++)
+        {
+            var o = goal is { IsAlive: true, activeInHierarchy: true } g && rng.NextDouble() < 0.9 ? g
+                : rng.NextDouble() < 0.2 ? controls[rng.Next(controls.Count)] : Pick(controls, weights);
+            if (CanHit(o))
+            {
+                if (o == goal) goal = null;
+                return Tap(o);
+            }
+            if (o != goal && controlsTapped.ContainsKey(Key(o))) continue;
+            goalTries = o == goal ? goalTries + 1 : 0;
+            goal = o;
+            // One that no swipe brings out (under a board, say) is given up, as tried.
+            if (goalTries < 10) return ScrollTowards(o);
+            goal = null;
+            controlsTapped[Key(o)] = controlsTapped.GetValueOrDefault(Key(o)) + 1;
+        }
+        return Wait();
+    }
+
+    /// <summary>Less the more it was tapped; a control that ended the game (quit) or left for the map
+    /// or the menu seldom, as a player who means to play on seldom does.</summary>
+    private double Weight(GameObject o)
+    {
+        return 1 / Math.Pow(1 + controlsTapped.GetValueOrDefault(Key(o)), 2);
+    }
+
+    private readonly HashSet<string> enders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> leftAfter = new(StringComparer.Ordinal);
+    private readonly List<(string Key, double At, string Screen)> recentTaps = new();
+
+    /// <summary>When the map or the menu opens, each control of a level or an event tapped in the
+    /// moments before counts towards leaving; one mostly followed by leaving (an exit confirmed) becomes one a
+    /// player who means to play on seldom taps.</summary>
+    private void NoteLeaving(string opened)
+    {
+        if (opened is "STList" or "Menu")
+            foreach (var key in recentTaps.Where(t => game.Now - t.At <= 3 && t.Screen is not ("Menu" or "STList")).Select(t => t.Key).Distinct())
+            {
+                leftAfter[key] = leftAfter.GetValueOrDefault(key) + 1;
+                if (controlsTapped.GetValueOrDefault(key) >= 3 && leftAfter[key] * 5 > controlsTapped[key] * 3) enders.Add(key);
+            }
+        recentTaps.Clear();
+    }
+
+    private GameObject Pick(List<GameObject> items, double[] weights)
+    {
+        var at = rng.NextDouble() * weights.Sum();
+        for (var i = 0; i < items.Count; i++)
+            if ((at -= weights[i]) < 0) return items[i];
+        return items[^1];
+    }
+
+    /// <summary>On the map, the level button the marker stands at (the newest level, once the marker
+    /// has glided there), as a player sees where to play next.</summary>
+    private GameObject? LevelAtMarker()
+    {
+        var map = game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<cameramv>().FirstOrDefault();
+        if (map is not { spot: { } spot, levelBtns: { } buttons }) return null;
+        var at = spot.transform.position;
+        return buttons.Children.Where(b => b.activeInHierarchy && b.Children.Any(c => c.GetComponent<Button>() is { interactable: true }))
+            .MinBy(b => Vector3.DistanceSquared(b.transform.position, at))?.Children.FirstOrDefault(c => c.GetComponent<Button>() is not null);
+    }
+
+    /// <summary>Whether a tap on the control's centre reaches it: on screen, not scrolled out of its
+    /// list, not under another picture.</summary>
+    private bool CanHit(GameObject o)
+    {
+        var at = game.Engine.Input.ScreenCentre(o);
+        if (at.X is < 0 or > Pointer.ReferenceWidth || at.Y is < 0 or > Pointer.ReferenceHeight) return false;
+        return game.Engine.Input.HitTest(at).Target is Component { gameObject: var hit } && hit == o;
+    }
+
+    /// <summary>A swipe that brings the control nearer the middle of the screen.</summary>
+    private string ScrollTowards(GameObject o)
+    {
+        var dy = game.Engine.Input.ScreenCentre(o).Y - Pointer.ReferenceHeight / 2;
+        // Always long enough to be a swipe, never a tap.
+        var length = Math.Max(3 * InputRouter.DragThreshold, Math.Min(Math.Abs(dy), Pointer.ReferenceHeight * 0.6f) * (0.5f + rng.NextSingle() / 2));
+        var start = new Vector2(Pointer.ReferenceWidth * (0.3f + 0.4f * rng.NextSingle()), Pointer.ReferenceHeight / 2 + Math.Sign(dy) * length / 2);
+        game.Drag(start, start with { Y = start.Y - Math.Sign(dy) * length }, steps: 4 + rng.Next(8), holdFrames: rng.Next(4));
+        RunSome(0.5);
+        return $"swipe towards {o.name} on {game.Screen}";
+    }
+
+    private string Tap(GameObject o)
+    {
+        var key = Key(o);
+        controlsTapped[key] = controlsTapped.GetValueOrDefault(key) + 1;
+        recentTaps.Add((key, game.Now, game.Screen));
+        TapAt(game.Engine.Input.ScreenCentre(o));
         RunSome(0.6);
+        if (game.App.QuitRequested) enders.Add(key);
         return $"tap {o.name} on {game.Screen}";
+    }
+
+    /// <summary>Taps a point, noting what the tap pays or costs by the control it lands on (which may
+    /// lie over the one aimed at).</summary>
+    private void TapAt(Vector2 at)
+    {
+        Expect(at);
+        game.TapAt(at);
+    }
+
+    private void Expect(Vector2 at)
+    {
+        if (game.Engine.Input.HitTest(at).Target is Component { gameObject: var hit } && MoneyEventOf(hit, game.Store.Snapshot()) is { } e)
+            seen.Add(e);
+    }
+    /// <summary>A control by its screen's kind and its place among its neighbours, so a control is the
+    /// same one on every level (or every event) that has it.</summary>
+    private string Key(GameObject o)
+    {
+        if (!keys.TryGetValue(o, out var key))
+            keys.Add(o, key = $"{game.Screen.TrimEnd("0123456789".ToCharArray())}/{o.Parent?.Parent?.name}/{o.Parent?.name}/{o.name}");
+        return key;
+    }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, string> keys = new();
+
+    private GameObject? goal;
+    private int goalTries;
+
+    /// <summary>What a tap on this control pays or costs, as the player sees it: a buy button, an exchange, a claim.</summary>
+    private MoneyEvent? MoneyEventOf(GameObject o, IReadOnlyDictionary<string, StoredValue> stored)
+    {
+        if (o.GetComponent<BuyButton>() is { } buy && ItemNumber.TryParse(o.Parent?.name, out var item))
+            return MoneyEvent.Purchase(buy.Category, item);
+        if (GemExchange.All.FirstOrDefault(x => o.name == $"Exchange{x.Gems}Btn") is { } offer)
+            return MoneyEvent.Exchange(offer);
+        if (o.name == Controller.ClaimButton && EventNumber(game.Screen) is { } n && ShownEventScore() is { } score)
+        {
+            int? last = stored.TryGetValue(StoredKeys.EventScore(n), out var v) ? v.Int : null;
+            return MoneyEvent.Claim(n, score, last);
+        }
+        return null;
+    }
+
+    private int? ShownEventScore()
+    {
+        var girl = game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<EventGirl>().FirstOrDefault();
+        var text = girl?.scoreText?.text;
+        return text is not null && text.StartsWith(EventGirl.ScoreCaption, StringComparison.Ordinal)
+            && int.TryParse(text[EventGirl.ScoreCaption.Length..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : null;
+    }
+
+    private static int? EventNumber(string screen) =>
+        screen.StartsWith("Event", StringComparison.Ordinal) && int.TryParse(screen[5..], out var n) ? n : null;
+
+    /// <summary>Taps the level's chat box while it shows, as a player reads the chat on rather than
+    /// leaving in the middle of it; null when there is none.</summary>
+    private string? ReadOn() =>
+        Controller.instance?.chatbox is { IsAlive: true, activeInHierarchy: true } chat && CanHit(chat) ? "read on: " + Tap(chat) : null;
+
+    /// <summary>The level opened least so far, so that new players' progress leads the walk to every level.</summary>
+    private int LeastPlayedLevel() =>
+        Enumerable.Range(1, ContestLevels.Count).OrderBy(n => screenLoads.GetValueOrDefault(ContestLevels.ScreenName(n))).ThenBy(_ => rng.Next()).First();
+
+    /// <summary>The wearable garment of a category that scores most, among the toggles <paramref name="shown"/> lets in.</summary>
+    private static Toggle? Best(VSGirl wardrobe, ClothingCategory c, Func<Toggle, bool> shown) =>
+        wardrobe.toggles[(int)c]
+            .Where(t => shown(t) && t.interactable)
+            .MaxBy(t => ItemNumber.TryParse(t.gameObject.name, out var i) && ContestPoints.Row(c, i) is { } p ? (long)p.Style + p.Person + p.Combine : 0);
+
+    /// <summary>Whether a contest girl is on screen who still lacks the best garment of some category.</summary>
+    private bool StillDressing() =>
+        game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<VSGirl>().FirstOrDefault() is { } w
+        && ClothingCategories.All.Any(c => Best(w, c, t => t.gameObject.activeSelf) is { isOn: false });
+
+    private bool InDressUp() =>
+        game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<VSGirl>().Any();
+
+    /// <summary>In an open contest wardrobe list, wears the garment that scores most, as a player out
+    /// to win would; null when no list is open or the best is on already.</summary>
+    private string? DressToWin()
+    {
+        var wardrobe = game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<VSGirl>().FirstOrDefault();
+        if (wardrobe is null) return null;
+        foreach (var c in ClothingCategories.All)
+        {
+            if (wardrobe.lists[(int)c] is not { activeInHierarchy: true }) continue;
+            var best = Best(wardrobe, c, t => t.gameObject.activeInHierarchy);
+            // The best is on already: back to the category menu, for the next list.
+            if (best is null || best.isOn)
+                return wardrobe.BackLBtn is { activeInHierarchy: true } back && CanHit(back) ? "dress to win: " + Tap(back) : null;
+            return "dress to win: " + (CanHit(best.gameObject) ? Tap(best.gameObject) : ScrollTowards(best.gameObject));
+        }
+        // No list open: open one from the category menu.
+        var menu = wardrobe.mainList is { activeInHierarchy: true } m
+            ? m.SelfAndDescendants().Where(o => o.activeInHierarchy && o.GetComponent<Button>() is { interactable: true } && CanHit(o)).ToList()
+            : [];
+        if (menu.Count == 0) return null;
+        // The lists whose best garment is not on yet come first.
+        var unfinished = menu.Where(o => ClothingCategories.All.Any(c => o.name == WardrobeView.ButtonName(c)
+            && Best(wardrobe, c, t => t.gameObject.activeSelf) is { isOn: false })).ToList();
+        if (unfinished.Count > 0 && rng.NextDouble() < 0.9) menu = unfinished;
+        return "dress to win: " + Tap(menu[rng.Next(menu.Count)]);
     }
 
     private string TapAnywhere()
     {
         var at = RandomPoint();
-        game.TapAt(at);
+        TapAt(at);
         RunSome(0.3);
         return $"tap at {at} on {game.Screen}";
     }
 
+    /// <summary>Mostly a long swipe up or down, keeping one way for a while as a player scrolling to a
+    /// place does; else between two random points. A short one may tap what it starts on.</summary>
     private string Drag()
     {
-        var (from, to) = (RandomPoint(), RandomPoint());
+        if (goal is { IsAlive: true, activeInHierarchy: true } g && goalTries < 10) return ScrollTowards(g);
+        if (rng.NextDouble() < 0.1) swipeUp = !swipeUp;
+        var from = RandomPoint();
+        var to = rng.NextDouble() < 0.7
+            ? new Vector2(from.X, Math.Clamp(from.Y + (swipeUp ? -1 : 1) * rng.NextSingle() * Pointer.ReferenceHeight, 0, Pointer.ReferenceHeight))
+            : RandomPoint();
+        if (Vector2.Distance(from, to) <= InputRouter.DragThreshold) Expect(from);
         game.Drag(from, to, steps: 1 + rng.Next(15), holdFrames: rng.Next(4));
         return $"drag {from} to {to} on {game.Screen}";
     }
+
+    private bool swipeUp;
 
     private string Scroll()
     {
@@ -156,40 +380,98 @@ public sealed class Monkey : IDisposable
 
     private Vector2 RandomPoint() => new(rng.NextSingle() * Pointer.ReferenceWidth, rng.NextSingle() * Pointer.ReferenceHeight);
 
+    /// <summary>A new player's folder at random progress; the old one is gone, and with it its book.</summary>
+    private string NewPlayer()
+    {
+        Stop();
+        disk.Replace(MonkeyStarts.Craft(rng, (MonkeyStart)rng.Next(Enum.GetValues<MonkeyStart>().Length), LeastPlayedLevel()));
+        newPlayers++;
+        storeErrorsSeen = storeLogged.Count;
+        lists.Clear();
+        game = Boot();
+        purse = Purse.Of(game.Store);
+        return "a new player at random progress";
+    }
+
+    /// <summary>No shutdown: the game is dropped where it stands (the game does nothing at exit), and a
+    /// new one starts on the folder, now and then with its reads failing for a while.</summary>
     private string Restart(string why)
     {
-        var saved = OnDisk();
-        game.Dispose();
-        adService?.Dispose();
+        var crashed = disk.Crashed;
+        Stop();
+        disk.ThawCrash();
+        if (rng.NextDouble() < odds.ReadErrorAtStart)
+        {
+            diskFaults++;
+            disk.FailReadsFor(1 + rng.Next(2));
+        }
+        var acked = disk.LastAcked;
+        // What the dropped run logged is gone with it (a crash's own failure among it).
+        storeErrorsSeen = storeLogged.Count;
+        lists.Clear();
         game = Boot();
         restarts++;
+        if (crashed) crashRestarts++;
         var loaded = game.Store.Snapshot();
-        if (!Same(saved, loaded, out var diff)) Fault($"restart ({why})", $"the game came back with other values than were saved: {diff}");
+        var onDisk = disk.Look();
+        if (!Same(acked, onDisk, out var lost)) Fault($"restart ({why})", $"the folder lost what was saved: {lost}");
+        else if (!disk.SavesOff && !Same(acked, loaded, out var diff)) Fault($"restart ({why})", $"the game came back with other values than were saved: {diff}");
+        purse = Purse.Of(game.Store);
         return $"restart ({why})";
     }
 
-    private void Check(string what)
+    private void Stop()
     {
-        screens.Add(game.Screen);
-        var logged = game.Logged.ToArray();
-        foreach (var e in logged.Skip(errorsSeen).Where(e => e.Level == LogLevel.Error)) Fault(what, $"error logged: {FirstLine(e.Message)}");
-        errorsSeen = logged.Length;
-        foreach (var e in storeLogged.Skip(storeErrorsSeen).Where(e => e.Level is LogLevel.Error or LogLevel.Warning)) Fault(what, $"save file: {FirstLine(e.Message)}");
-        storeErrorsSeen = storeLogged.Count;
-        CheckBalances(what);
-        CheckLists(what);
-        if (!Same(game.Store.Snapshot(), OnDisk(), out var diff)) Fault(what, $"stored but not saved: {diff}");
+        game.Dispose();
+        adService?.Dispose();
     }
 
-    private void CheckBalances(string what)
+    private void Check(string what, bool faultsInjected)
     {
-        var store = game.Store;
-        foreach (var (name, held, stored, min) in new[]
-                 {
-                     ("coin", Controller.coin, store.GetInt(StoredKeys.Coin), floor.Coin),
-                     ("gem", Controller.gem, store.GetInt(StoredKeys.Gem), floor.Gem),
-                 })
-            if (held < min || stored < min) Fault(what, $"{name} went negative (held {held}, stored {stored})");
+        CountLoads();
+        var logged = game.Logged.ToArray();
+        if (!faultsInjected)
+        {
+            foreach (var e in logged.Skip(errorsSeen).Where(e => e.Level == LogLevel.Error)) Fault(what, $"error logged: {FirstLine(e.Message)}");
+            foreach (var e in storeLogged.Skip(storeErrorsSeen).Where(e => e.Level is LogLevel.Error or LogLevel.Warning)) Fault(what, $"save file: {FirstLine(e.Message)}");
+        }
+        errorsSeen = logged.Length;
+        storeErrorsSeen = storeLogged.Count;
+        CheckMoney(what);
+        CheckLists(what);
+        CheckFolder(what);
+    }
+
+    /// <summary>After every frame: each screen opened since is counted once.</summary>
+    private void CountLoads()
+    {
+        openScenes.RemoveWhere(scene => !scene.IsOpen);
+        foreach (var scene in game.Engine.Scenes.Open)
+        {
+            if (!openScenes.Add(scene)) continue;
+            screenLoads[scene.name] = screenLoads.GetValueOrDefault(scene.name) + 1;
+            NoteLeaving(scene.name);
+        }
+    }
+
+    /// <summary>After every frame: the result board says "YOU WIN" (once per opening of the level).</summary>
+    private void NoteWin()
+    {
+        if (Controller.instance is not { } c || c.ResultBd is not { activeInHierarchy: true } || c.resultText?.text != Controller.WinLine) return;
+        var level = game.Engine.Scenes.ActiveScene;
+        if (level is null || level == winCountedFor || !game.Screen.StartsWith(ContestLevels.ScreenPrefix, StringComparison.Ordinal)) return;
+        winCountedFor = level;
+        wins++;
+        seen.Add(MoneyEvent.Win(int.TryParse(game.Screen[ContestLevels.ScreenPrefix.Length..], out var n) ? n : 0));
+    }
+
+    private void CheckMoney(string what)
+    {
+        var now = Purse.Of(game.Store);
+        if (now.Coin < 0 || now.Gem < 0 || Controller.coin < 0 || Controller.gem < 0)
+            Fault(what, $"a balance went negative (stored {now.Coin} coins, {now.Gem} gems; held {Controller.coin}, {Controller.gem})");
+        if (MoneyBook.Explain(purse, now, seen) is { } wrong) Fault(what, wrong);
+        purse = now;
     }
 
     private void CheckLists(string what)
@@ -204,15 +486,24 @@ public sealed class Monkey : IDisposable
         }
     }
 
+    /// <summary>The folder holds what the game holds, or while saves fail or are off, the last finished save.</summary>
+    private void CheckFolder(string what)
+    {
+        var onDisk = disk.Seen();
+        if (disk.SavesOff || disk.LastSaveFailed)
+        {
+            if (!Same(disk.LastAcked, onDisk, out var lost)) Fault(what, $"the folder lost what was saved: {lost}");
+        }
+        else if (!Same(game.Store.Snapshot(), onDisk, out var diff)) Fault(what, $"stored but not saved: {diff}");
+        if (disk.SeenTemporary is { } temp) Fault(what, $"an unfinished file is left in the folder: {temp}");
+    }
+
     /// <summary>Notes a fault the first time it shows (a negative balance stays negative for many actions).</summary>
     private void Fault(string what, string fault)
     {
-        var kind = System.Text.RegularExpressions.Regex.Replace(fault, @"-?\d+", "#");
+        var kind = System.Text.RegularExpressions.Regex.Replace(fault, @"[0-9a-f]{32}|-?\d+", "#");
         if (faultKinds.Add(kind)) faults.Add($"after {what}: {fault}");
     }
-
-    /// <summary>What the data folder holds now, read as a fresh start would read it.</summary>
-    private IReadOnlyDictionary<string, StoredValue> OnDisk() => new DurableStoreFile(folder, new GameLog()).Load();
 
     private static bool Same(IReadOnlyDictionary<string, StoredValue> a, IReadOnlyDictionary<string, StoredValue> b, out string diff)
     {
@@ -239,8 +530,7 @@ public sealed class Monkey : IDisposable
 
     public void Dispose()
     {
-        game.Dispose();
-        adService?.Dispose();
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        Stop();
+        disk.Dispose();
     }
 }

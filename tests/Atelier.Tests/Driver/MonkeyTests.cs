@@ -1,23 +1,45 @@
+using Atelier.Contests;
+using Atelier.Events;
 using Xunit.Abstractions;
 
 namespace Atelier.Tests.Driver;
 
-/// <summary>Seeded random walks over the whole game. A short one runs always; ATELIER_MONKEY_ACTIONS=N
+/// <summary>Seeded random walks over the whole game. The short ones run always; ATELIER_MONKEY_ACTIONS=N
 /// runs a long one of N actions (ATELIER_MONKEY_SEED picks its seed).</summary>
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    [Theory]
-    [InlineData(1, MonkeyStart.Fresh, "Menu")]
-    [InlineData(2, MonkeyStart.Progress, "STList")]
-    [InlineData(3, MonkeyStart.Rich, "STList")]
-    public void A_short_seeded_walk_finds_no_fault(int seed, MonkeyStart start, string reaches)
+    private const int ShortWalk = 16000;
+
+    /// <summary>Each start once: a new player, one part way, one near the balance limit, one who owns everything.</summary>
+    private static readonly (int Seed, MonkeyStart Start)[] ShortWalks =
+        [(1, MonkeyStart.Fresh), (2, MonkeyStart.Progress), (3, MonkeyStart.Rich), (4, MonkeyStart.Collector)];
+
+    /// <summary>The four short walks side by side, each a game of its own: none finds a fault, each meets
+    /// kills in a save and a failing disk, and together they reach every screen of the game.</summary>
+    [Fact]
+    public async Task The_short_seeded_walks_find_no_fault_and_together_reach_every_screen()
     {
-        using var monkey = new Monkey(seed, start);
-        var report = monkey.Walk(2000);
-        output.WriteLine(report.ToString());
-        Assert.True(report.Faults.Count == 0, report.ToString());
-        Assert.Contains(reaches, report.Screens);
+        var reports = await Task.WhenAll(ShortWalks.Select(w => Task.Run(() =>
+        {
+            using var monkey = new Monkey(w.Seed, w.Start);
+            return monkey.Walk(ShortWalk);
+        })));
+        foreach (var report in reports) output.WriteLine(report.ToString());
+
+        foreach (var report in reports)
+        {
+            Assert.True(report.Faults.Count == 0, report.ToString());
+            Assert.True(report.CrashRestarts > 0 && report.DiskFaults > 0, report.ToString());
+        }
+        var reached = reports.SelectMany(r => r.ScreenLoads.Keys).ToHashSet(StringComparer.Ordinal);
+        var missed = EveryScreen().Where(s => !reached.Contains(s)).ToList();
+        Assert.True(missed.Count == 0, "never reached: " + string.Join(", ", missed));
     }
+
+    private static IEnumerable<string> EveryScreen() =>
+        new[] { "Menu", "STList", "IntroSC", "VSModeWin", "Shop" }
+            .Concat(Enumerable.Range(1, ContestLevels.Count).Select(ContestLevels.ScreenName))
+            .Concat(Enumerable.Range(1, EventClass.EventCount).Select(n => "Event" + n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     [SkippableFact]
     public void A_long_walk_on_request()
@@ -25,7 +47,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var asked = Environment.GetEnvironmentVariable("ATELIER_MONKEY_ACTIONS");
         Skip.If(!int.TryParse(asked, out var actions) || actions <= 0, "set ATELIER_MONKEY_ACTIONS to run a long walk");
         var seed = int.TryParse(Environment.GetEnvironmentVariable("ATELIER_MONKEY_SEED"), out var s) ? s : 20261218;
-        using var monkey = new Monkey(seed, (MonkeyStart)(seed % 3));
+        using var monkey = new Monkey(seed, (MonkeyStart)(seed % Enum.GetValues<MonkeyStart>().Length));
         var report = monkey.Walk(actions);
         output.WriteLine(report.ToString());
         Console.WriteLine(report.ToString());

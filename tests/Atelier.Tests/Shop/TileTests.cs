@@ -27,6 +27,24 @@ public sealed class TileTests
     }
 
     [Fact]
+    public void A_locked_tile_keeps_its_price_whole_beside_the_pieces_of_its_cover()
+    {
+        using var g = ShopFixture.Driver();
+        g.OpenShop();
+        var tile = g.Tile(Hair, 30);
+        Assert.NotNull(g.Cover(Hair, 30));
+        var price = tile.GetChild(Atelier.Shopping.Shop.PriceTagChild).GetComponentsInChildren<Label>(includeHidden: true)[0];
+        var pieces = tile.GetChild(Atelier.Shopping.Shop.LockCoverChild).GetComponentsInChildren<Image>(includeHidden: true).Skip(1);
+        foreach (var piece in pieces)
+        {
+            var over = RectOf(price.gameObject).Intersect(RectOf(piece.gameObject));
+            Assert.True(over.W * over.H == 0, $"the cover's {piece.name} cuts the price: {over}");
+        }
+    }
+
+    private static RectF RectOf(GameObject o) => ScreenLayout.RectOf(o.transform, o.transform.worldSize, null);
+
+    [Fact]
     public void Every_category_has_one_tile_per_item_for_sale_named_by_its_number_in_tab_order()
     {
         using var g = ShopFixture.Driver();

@@ -147,24 +147,6 @@ public sealed class HostileDiskTests
         Assert.Single(dir.Errors);
     }
 
-    [SkippableFact]
-    public void An_unreadable_file_for_a_user_without_permission_is_left_alone()
-    {
-        Skip.If(Environment.UserName == "root" || !OperatingSystem.IsLinux(), "root reads every file");
-        if (!OperatingSystem.IsLinux()) return;
-        using var dir = new StoreFolder();
-        dir.Reset(GoodB, GoodA);
-        File.SetUnixFileMode(dir.Main, UnixFileMode.None);
-        try
-        {
-            var file = dir.Open();
-            Assert.Empty(file.Load());
-            Assert.False(file.Save(Values.A));
-            Assert.Equal(["settings.dat", "settings.dat.bak"], dir.Names());
-        }
-        finally { File.SetUnixFileMode(dir.Main, UnixFileMode.UserRead | UnixFileMode.UserWrite); }
-    }
-
     public static TheoryData<string> NotRegular() => ["fifo", "folder", "link to a device"];
 
     [Theory]

@@ -36,6 +36,10 @@ public static class Art
     /// <summary>A pill that holds a balance (coin or diamond count).</summary>
     public static Sprite Chip(int w, int h) => Ui("chip", w, h);
 
+    /// <summary>The mark over a worn wardrobe item: a ring along the tile's edge and a tick in its
+    /// corner, leaving the item's picture in the middle untouched.</summary>
+    public static Sprite WornMark(int size) => Ui("worn", size, size);
+
     /// <summary>A translucent veil laid behind a board to dim the screen.</summary>
     public static Sprite Veil(int w, int h) => Ui("veil", w, h);
 

@@ -11,10 +11,11 @@ public static class ContestWardrobe
 {
     public static readonly WardrobeNames Names = new("Wardrobe", "mainList", "BackLBtn");
 
-    /// <summary>The catalogue's lists, canonical order, each starting on item 0; an accessory's item 0
-    /// is its none item, so it may be left with nothing on.</summary>
+    /// <summary>The catalogue's lists, canonical order, each starting on the item Alice starts in; an
+    /// accessory's item 0 is its none item, so it may be left with nothing on.</summary>
     public static IReadOnlyList<WardrobeList> Lists { get; } = ClothingCategories.All
-        .Select(c => new WardrobeList(c, Enumerable.Range(0, c.ItemCount()).Select(i => Picture(c, i)).ToArray(), c.IsAccessory(), 0))
+        .Select(c => new WardrobeList(c, Enumerable.Range(0, c.ItemCount()).Select(i => Picture(c, i)).ToArray(), c.IsAccessory(),
+            DollView.AliceStarts(c)))
         .ToArray();
 
     public static WardrobeParts Build(GameObject parent, VSGirl wardrobe, float x, float y, float w, float h)

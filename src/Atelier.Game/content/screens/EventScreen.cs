@@ -19,6 +19,10 @@ public static class EventScreen
     public const float StartX = -1.3f, GirlY = -1.05f, GirlScale = 1.2f;
     private const float HeaderY = Look.Top - 70, ShowRowY = -830;
 
+    /// <summary>The preview's question stands between the header and the girl's head, clear of her
+    /// from her hat to her shoes.</summary>
+    private const float AskY = Look.Top - 310;
+
     public static void RegisterAll(SceneSystem scenes, GameConfig config)
     {
         for (var n = 1; n <= EventClass.EventCount; n++)
@@ -99,7 +103,7 @@ public static class EventScreen
     {
         girl.restyleBtn = Ui.Button(canvas, "restyleBtn", "RESTYLE", -250, ShowRowY, 420, 150, null, ButtonStyle.White, Look.HeadingSize).gameObject;
         girl.showBtn = Ui.Button(canvas, "showBtn", "SHOW", 250, ShowRowY, 420, 150, null, ButtonStyle.Rose, Look.HeadingSize).gameObject;
-        var ask = Ui.Node(girl.showBtn, "Ask", -250, 150, 640, 80);
+        var ask = Ui.Node(girl.showBtn, "Ask", -250, AskY - ShowRowY, 640, 80);
         ask.AddComponent(new Image { sprite = ArtIds.Chip(640, 80), raycastTarget = false });
         Ui.Text(ask, "Caption", "Ready for the street show?", 0, 2, 600, 70, Look.BodySize, Look.Plum, bold: true);
         girl.restyleBtn.SetActive(false);

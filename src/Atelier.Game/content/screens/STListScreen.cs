@@ -51,8 +51,8 @@ public static class STListScreen
     private static GameObject Balances(GameObject hud, Controller c, eventsc list)
     {
         var bar = Ui.Node(hud, "coinBd", 0, BarY, 1000, 110);
-        list.coinText = c.coinText = Ui.Balance(bar, "CoinBalance", "coin", -250, 0, 380);
-        list.gemText = c.gemText = Ui.Balance(bar, "GemBalance", "diamond", 150, 0, 300);
+        list.coinText = c.coinText = Ui.Balance(bar, "CoinBalance", "coin", -250, 0, 440);
+        list.gemText = c.gemText = Ui.Balance(bar, "GemBalance", "diamond", 160, 0, 340);
         Ui.IconButton(bar, "CoinStoreBtn", "plus", 400, 0, 110, c.ShowCoinBoard, ButtonStyle.Rose);
         return bar;
     }

@@ -22,6 +22,9 @@ public static class ShopScreen
     public const int Columns = 3;
     public const float TileW = 316, TileH = 430, ColumnStep = 330, RowStep = 446, ThumbSize = 250, GridPad = 10;
     private const float ViewW = 1020, ViewH = 1200, ViewY = -262, TabStep = 90, TabW = 84, TabH = 112;
+    /// <summary>The row of a tile's button ("BUY", "Got It" or the unlock pill), below its price.</summary>
+    private const float ButtonY = -172, ButtonH = 70;
+
     private const float HeaderY = Look.Top - 70, BalanceY = Look.Top - 200, TabsY = Look.Top - 340;
 
     public static void Build(Scene scene)
@@ -45,8 +48,8 @@ public static class ShopScreen
         Ui.Picture(canvas, "Ribbon", ArtIds.Ribbon(640, 130), 0, HeaderY, 640, 130);
         Ui.Text(canvas, "Heading", "BOUTIQUE", 0, HeaderY + 8, 520, 110, Look.HeadingSize, Look.OnDark, bold: true);
         Ui.IconButton(canvas, "CloseBtn", "close", 440, HeaderY, 120, shop.CloseStore, ButtonStyle.Rose);
-        shop.coinShText = Ui.Balance(canvas, "CoinBalance", "coin", -190, BalanceY, 420);
-        shop.gemshText = Ui.Balance(canvas, "GemBalance", "diamond", 250, BalanceY, 300);
+        shop.coinShText = Ui.Balance(canvas, "CoinBalance", "coin", -205, BalanceY, 440);
+        shop.gemshText = Ui.Balance(canvas, "GemBalance", "diamond", 220, BalanceY, 340);
     }
 
     /// <summary>One toggle per category in tab order, the garment of its first item for sale as icon; Hair is on.</summary>
@@ -103,10 +106,10 @@ public static class ShopScreen
         var tag = Ui.Picture(tile, "PriceTag", null, -88, -106, 56, 56).gameObject;
         Ui.Text(tag, "Price", "", 108, 0, 170, 60, Look.BodySize, Rgba.Black, bold: true);
 
-        var owned = Ui.Picture(tile, "OwnedLabel", ArtIds.Button(240, 76, ButtonStyle.Mint), 0, -168, 240, 76).gameObject;
+        var owned = Ui.Picture(tile, "OwnedLabel", ArtIds.Button(240, (int)ButtonH, ButtonStyle.Mint), 0, ButtonY, 240, ButtonH).gameObject;
         Ui.Text(owned, "Text", Shop.GotIt, 0, 3, 220, 70, Look.BodySize, Look.OnDark, bold: true);
 
-        var buy = Ui.Button(tile, "BuyBtn", "BUY", 0, -168, 240, 76, null, ButtonStyle.Rose);
+        var buy = Ui.Button(tile, "BuyBtn", "BUY", 0, ButtonY, 240, ButtonH, null, ButtonStyle.Rose);
         buy.gameObject.AddComponent(BuyButton.For(c));
 
         // A frosted grey card over the whole tile: the garment shows through, dimmed; it takes every tap.
@@ -114,7 +117,8 @@ public static class ShopScreen
             0, 0, TileW - 8, TileH, takesTaps: true);
         cover.color = Rgba.White.WithAlpha(215);
         Ui.Picture(cover.gameObject, "Lock", ArtIds.Icon("lock", 120), 0, 52, 120, 120);
-        var pill = Ui.Picture(cover.gameObject, "Pill", ArtIds.Button(290, 80, ButtonStyle.Plum), 0, -150, 290, 80).gameObject;
-        Ui.Text(pill, "Text", "Locked", 0, 3, 270, 72, Look.SmallSize, Look.OnDark, bold: true);
+        // The unlock pill takes the buy button's place, below the price, which reads whole through the cover.
+        var pill = Ui.Picture(cover.gameObject, "Pill", ArtIds.Button(290, (int)ButtonH, ButtonStyle.Plum), 0, ButtonY, 290, ButtonH).gameObject;
+        Ui.Text(pill, "Text", "Locked", 0, 3, 270, ButtonH - 6, Look.SmallSize, Look.OnDark, bold: true);
     }
 }

@@ -62,12 +62,8 @@ public static class VSLevelScreen
         return o.AddComponent(new SpriteRenderer { sortingOrder = order });
     }
 
-    /// <summary>The player's girl: the doll in her starting outfit, dressed by the wardrobe on her.</summary>
-    private static GameObject Girl(GameObject canvas)
-    {
-        var items = ClothingCategories.All.ToDictionary(k => k, k => k.IsAccessory() ? -1 : 0);
-        return DollView.Build(canvas, "Girl", new DollView.Outfit(1, items), GirlX, GirlY, 1f);
-    }
+    /// <summary>The player's girl: Alice as she starts, dressed by the wardrobe on her.</summary>
+    private static GameObject Girl(GameObject canvas) => DollView.Build(canvas, "Girl", DollView.Alice, GirlX, GirlY, 1f);
 
     /// <summary>The wardrobe card and the face-off button; hidden from the first frame until the dress-up.</summary>
     private static GameObject MainPanel(GameObject canvas, Controller c)
@@ -91,8 +87,8 @@ public static class VSLevelScreen
         c.levelText = Ui.Text(lv, "levelText", "", 30, 2, 110, 90, Look.BodySize, Look.Plum, bold: true);
         c.VSText = Ui.Text(board, "VSText", "", 190, 40, 560, 90, Look.HeadingSize, Look.Plum, bold: true);
         var coins = Ui.Node(board, "coinBd", 0, -58, 1000, 100);
-        c.coinText = Ui.Balance(coins, "CoinBalance", "coin", -190, 0, 380);
-        c.gemText = Ui.Balance(coins, "GemBalance", "diamond", 170, 0, 280);
+        c.coinText = Ui.Balance(coins, "CoinBalance", "coin", -250, 0, 440);
+        c.gemText = Ui.Balance(coins, "GemBalance", "diamond", 155, 0, 330);
         Ui.IconButton(coins, "CoinStoreBtn", "plus", 390, 0, 100, c.ShowCoinBoard, ButtonStyle.Rose);
         c.coinBd = coins;
         board.SetActive(false);

@@ -22,14 +22,13 @@ public static class DollView
     /// <summary>An outfit: an item per category, or -1 for none.</summary>
     public sealed record Outfit(int Skin, IReadOnlyDictionary<ClothingCategory, int> Items);
 
-    /// <summary>Alice as the menu shows her.</summary>
-    public static readonly Outfit Alice = new(1, new Dictionary<ClothingCategory, int>
-    {
-        [ClothingCategory.Hair] = 6, [ClothingCategory.Shirt] = 9, [ClothingCategory.Pan] = 5,
-        [ClothingCategory.Shoe] = 7, [ClothingCategory.Neck] = 4, [ClothingCategory.Ear] = 3,
-        [ClothingCategory.Bag] = 5, [ClothingCategory.Sock] = -1, [ClothingCategory.Coat] = -1,
-        [ClothingCategory.Hat] = -1, [ClothingCategory.Glass] = -1,
-    });
+    /// <summary>Alice, the player's girl, as every screen shows her: on the menu, in the intro and the
+    /// ending, in the map's marker, and at the start of every level, before the player dresses her.
+    /// She starts in the free first item of each base category and no accessories.</summary>
+    public static readonly Outfit Alice = new(1, ClothingCategories.All.ToDictionary(c => c, c => c.IsAccessory() ? -1 : 0));
+
+    /// <summary>The item Alice starts in, with an accessory's none item (0) where she wears none.</summary>
+    public static int AliceStarts(ClothingCategory c) => Math.Max(0, Alice.Items[c]);
 
     public static GameObject Build(GameObject parent, string name, Outfit outfit, float x, float y, float scale)
     {

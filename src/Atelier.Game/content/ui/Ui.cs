@@ -86,12 +86,16 @@ public static class Ui
         return (board, panel);
     }
 
-    /// <summary>A balance pill: icon on the left, the number (never wrapped) on the right.</summary>
+    /// <summary>A balance pill: icon on the left, the number (never wrapped, drawn smaller where it is
+    /// too long) in the room between the icon and the pill's right end.</summary>
     public static Label Balance(GameObject parent, string name, string icon, float x, float y, float w = 300)
     {
+        const float iconAt = 48, iconSize = 84, gap = 6, end = 22;
         var o = Node(parent, name, x, y, w, 96);
         o.AddComponent(new Image { sprite = Art.Art.Chip((int)w, 96), raycastTarget = false });
-        Picture(o, "Icon", Art.Art.Icon(icon, 84), -w / 2 + 48, 0, 84, 84);
-        return Text(o, "Value", "", 30, 2, w - 110, 90, Look.BodySize, Look.Plum, bold: true);
+        Picture(o, "Icon", Art.Art.Icon(icon, (int)iconSize), -w / 2 + iconAt, 0, iconSize, iconSize);
+        var left = -w / 2 + iconAt + iconSize / 2 + gap;
+        var right = w / 2 - end;
+        return Text(o, "Value", "", (left + right) / 2, 2, right - left, 90, Look.BodySize, Look.Plum, bold: true);
     }
 }

@@ -102,8 +102,8 @@ public static class WardrobeView
         return (panel, group);
     }
 
-    /// <summary>An item tile: its picture (a cross for nothing), and over it the worn mark, a rose wash
-    /// with a star in the corner.</summary>
+    /// <summary>An item tile: its picture (a cross for nothing), and over it the worn mark, a ring with
+    /// a tick that leaves the picture's colours as they are.</summary>
     private static void Item(GameObject content, Sprite? picture, int k, float size, ToggleGroup group, bool on, Action? changed)
     {
         var tile = Ui.Node(content, k.ToString(CultureInfo.InvariantCulture), 0, 0, size, size);
@@ -111,9 +111,7 @@ public static class WardrobeView
         var thumb = size * 0.8f;
         if (picture is not null) Ui.Picture(tile, "Thumb", ArtIds.Thumb(picture, (int)thumb), 0, 0, thumb, thumb);
         else Ui.Picture(tile, "None", ArtIds.Icon("close", 90), 0, 0, 90, 90);
-        var worn = Ui.Picture(tile, "Worn", ArtIds.Chip((int)size - 10, (int)size - 10), 0, 0, size - 10, size - 10).gameObject;
-        worn.GetComponent<Image>()!.color = Look.Rose.WithAlpha(70);
-        Ui.Picture(worn, "Star", ArtIds.Icon("star", 60), size / 2 - 42, size / 2 - 42, 60, 60);
+        var worn = Ui.Picture(tile, "Worn", ArtIds.WornMark((int)size), 0, 0, size, size).gameObject;
         var toggle = tile.AddComponent(new Toggle { graphic = worn, group = group });
         toggle.SetIsOnWithoutNotify(on);
         if (changed is not null) toggle.onValueChanged += _ => changed();

@@ -71,6 +71,10 @@ public sealed class DurableStoreFile : IStoreFile
         reader = new StoreFileReader(files, log, utcNow, openRead);
     }
 
+    /// <summary>Called after each step of a save that has no hook of its own ("backup linked",
+    /// "backup renamed", "main renamed"), so a test can stop the world there as a kill would.</summary>
+    internal Action<string>? AfterStep { get; init; }
+
     public string FilePath => files.MainPath;
     public string BackupPath => files.BackupPath;
 
@@ -186,6 +190,7 @@ public sealed class DurableStoreFile : IStoreFile
             File.Move(temp, files.MainPath, overwrite: true);
             temp = null;
             mainGood = true;
+            AfterStep?.Invoke("main renamed");
         }
         // The contract is "false, old file intact" for any failure; nothing here may reach the game loop.
         catch (Exception e)
@@ -228,7 +233,9 @@ public sealed class DurableStoreFile : IStoreFile
             // A link at the save path is copied, so the backup is a file of the data folder, never a
             // second link to somewhere else.
             if (IsLink(files.MainPath) || !Posix.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
+            AfterStep?.Invoke("backup linked");
             File.Move(temp, files.BackupPath, overwrite: true);
+            AfterStep?.Invoke("backup renamed");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
