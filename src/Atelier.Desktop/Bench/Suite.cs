@@ -144,16 +144,19 @@ public static class Suite
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
             for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(step);
             var bytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)Math.Max(1, frames.Count);
-            if (AdActivity(session) == ads || adWindows.Count == AdWindows || !Shown(loop, c)) return (frames, bytes, adWindows);
+            var clean = AdActivity(session) == ads;
+            if (clean || adWindows.Count == AdWindows || !Shown(loop, c)) return (frames, bytes, clean ? adWindows : [.. adWindows, double.NaN]);
             adWindows.Add(bytes);
         }
     }
 
-    private const int AdLeadIn = 10, AdWindows = 3;
+    private const int AdLeadIn = 10, AdWindows = 8;
 
     private static int AdActivity(GameSession session) => (session.Engine.AdService as LocalAdService)?.Activity ?? 0;
 
+    /// <summary>The windows measured again; NaN last: the figure's own window held an ad load too.</summary>
     private static string AdNote(List<double> windows) => windows.Count == 0 ? ""
+        : windows[^1] is double.NaN ? F($" (every one of {windows.Count} windows held an ad load retried)")
         : F($" (measured again: {windows.Count} earlier window(s) held an ad load retried, {string.Join(", ", windows.Select(b => b.ToString("F1", CultureInfo.InvariantCulture)))} B/frame)");
 
     private static bool Shown(FrameLoop loop, Case c) => loop.DrawnScreen == c.Screen;

@@ -22,9 +22,15 @@ public static class SteadyFrames
     {
         var renderer = new Reusing();
         for (var i = 0; i < 30; i++) g.Engine.RunFrame(1.0 / 60, renderer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) g.Engine.RunFrame(1.0 / 60, renderer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Each frame's bytes, kept in an array made beforehand, so that a fault names its frames.
+        var bytes = new long[100];
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            g.Engine.RunFrame(1.0 / 60, renderer);
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(bytes.All(b => b == 0), "bytes by frame: " + string.Join(" ", bytes.Select((b, i) => b == 0 ? "" : $"{i}:{b}").Where(x => x.Length > 0)));
         Assert.True(renderer.Last!.Commands.Count > minCommands);
     }
 }
