@@ -18,6 +18,9 @@ public sealed class FontSet : IDisposable
     private readonly GameLog log;
     private long uses;
 
+    /// <summary>Counts the atlases let go.</summary>
+    public long Version { get; private set; }
+
     /// <summary>Raised when an atlas is unloaded, so layouts made with it can be dropped.</summary>
     public event Action<SizedFont>? Dropped;
 
@@ -70,6 +73,7 @@ public sealed class FontSet : IDisposable
     {
         var oldest = loaded.MinBy(kv => kv.Value.LastUse);
         loaded.Remove(oldest.Key);
+        Version++;
         Dropped?.Invoke(oldest.Value);
         oldest.Value.Dispose();
     }

@@ -18,6 +18,12 @@ public sealed unsafe class Painter
     private (int X, int Y, int W, int H) scissor;
     private BlendMode? blend;
 
+    // The calls of the last list painted, and what they were made from: a list painted again unchanged,
+    // on the same window, with the same textures and atlases, makes exactly these calls again.
+    private readonly List<RayOp> kept = new();
+    private bool keeping;
+    private (DrawList? List, int Version, int Count, Letterbox Box, long Textures, long Fonts) keptFor;
+
     public Painter(TextureCache textures, FontSet fonts, TextCache texts)
     {
         this.textures = textures;
@@ -28,20 +34,44 @@ public sealed unsafe class Painter
     /// <summary>When set, every Raylib call made is also appended here (the benchmark's replay).</summary>
     public List<RayOp>? Recording { get; set; }
 
-    public void Begin(Letterbox letterbox)
+    /// <summary>Paints a whole draw list. A list unchanged since it was last painted here (and nothing
+    /// it drew with changed) makes the calls kept from that painting, without placing it again.</summary>
+    public void PaintList(DrawList list, Letterbox letterbox)
+    {
+        if (keptFor == KeyOf(list, letterbox))
+        {
+            foreach (ref readonly var op in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(kept)) Emit(op);
+            End();
+            return;
+        }
+        var before = KeyOf(list, letterbox);
+        Begin(letterbox);
+        kept.Clear();
+        keeping = true;
+        foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands)) Paint(c);
+        keeping = false;
+        End();
+        // A picture baked or let go meanwhile may have changed what an earlier call drew with: not kept.
+        keptFor = KeyOf(list, letterbox) == before ? before : default;
+    }
+
+    private (DrawList?, int, int, Letterbox, long, long) KeyOf(DrawList list, Letterbox letterbox) =>
+        (list, list.Version, list.Commands.Count, letterbox, textures.Version, fonts.Version);
+
+    private void Begin(Letterbox letterbox)
     {
         box = letterbox;
         scissor = (-1, -1, -1, -1);
         blend = null;
     }
 
-    public void End()
+    private void End()
     {
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
     }
 
-    public void Paint(in DrawCommand c)
+    private void Paint(in DrawCommand c)
     {
         if (!SetClip(c.Clip)) return;
         switch (c.Kind)
@@ -157,6 +187,7 @@ public sealed unsafe class Painter
     {
         op.Run();
         Recording?.Add(op);
+        if (keeping) kept.Add(op);
     }
 
     public static void DrawCodepoints(Font font, int[] codepoints, float x, float y, float size, float spacing, Color tint)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Atelier.Desktop.Window;
 using Atelier.Platform;
 using Raylib_cs;
@@ -65,9 +64,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void PaintFrame()
     {
         if (Frame is not { } frame) return;
-        Painter.Begin(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(frame.Commands)) Painter.Paint(c);
-        Painter.End();
+        Painter.PaintList(frame, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
     public void Dispose()

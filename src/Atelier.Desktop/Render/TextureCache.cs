@@ -60,6 +60,9 @@ public sealed class TextureCache : IDisposable
     }
 
     public long BudgetBytes { get; }
+
+    /// <summary>Counts every change to the textures held (made, replaced, given mipmaps, let go) and to the bake scale.</summary>
+    public long Version { get; private set; }
     public DiskCache? Disk => disk;
     public int Count => textures.Count;
     public long Bytes { get; private set; }
@@ -78,7 +81,9 @@ public sealed class TextureCache : IDisposable
     public void ShowAt(float windowScale)
     {
         var s = Math.Clamp(MathF.Ceiling(windowScale / ScaleStep - 1e-3f) * ScaleStep, ScaleStep, 1f);
-        if (s > BakeScale) BakeScale = s;
+        if (s <= BakeScale) return;
+        BakeScale = s;
+        Version++;
     }
 
     public (int W, int H) SizeOf(Sprite s) =>
@@ -252,6 +257,7 @@ public sealed class TextureCache : IDisposable
         t.LastUse = frame;
         textures[key] = t;
         Bytes += t.Bytes;
+        Version++;
     }
 
     /// <summary>A strip's rows in the full picture, and the neighbour row above it its texture starts with
@@ -268,6 +274,7 @@ public sealed class TextureCache : IDisposable
     {
         if (t.Texture.Mipmapped || drawnWidth * 2 > t.FullWidth || Math.Min(t.Texture.Width, t.Texture.Height) < 32) return;
         t.Texture = gpu.AddMipmaps(t.Texture);
+        Version++;
         Bytes += t.Bytes / 3;
         t.Bytes += t.Bytes / 3;
     }
@@ -384,6 +391,7 @@ public sealed class TextureCache : IDisposable
     {
         gpu.Unload(t.Texture);
         Bytes -= t.Bytes;
+        Version++;
     }
 
     /// <summary>Lets every texture go, as if the budget had taken them all (the benchmark's reopening from disk).</summary>
@@ -392,6 +400,7 @@ public sealed class TextureCache : IDisposable
         foreach (var t in textures.Values) gpu.Unload(t.Texture);
         textures.Clear();
         Bytes = 0;
+        Version++;
     }
 
     public void Dispose()

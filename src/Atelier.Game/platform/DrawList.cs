@@ -38,5 +38,12 @@ public sealed class DrawList
 {
     public List<DrawCommand> Commands { get; } = new();
 
+    /// <summary>Counts the times the list was filled anew: a painter that kept its calls for this list may
+    /// use them again while the count stands.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Said by whoever refills the list in place.</summary>
+    public void Refilled() => Version++;
+
     public IEnumerable<Sprite> Sprites() => Commands.Where(c => c.Sprite is not null).Select(c => c.Sprite!);
 }

@@ -19,6 +19,7 @@ internal static class DrawListBuilder
             return reuse;
         var list = reuse ?? new DrawList();
         list.Commands.Clear();
+        list.Refilled();
         var background = camera?.background ?? new Rgba(255, 246, 240);
         list.Commands.Add(new DrawCommand(DrawKind.Clear, RectF.Screen, RectF.Screen, background));
         foreach (var p in ScreenLayout.Place(engine, camera))

@@ -29,6 +29,38 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Single(gpu.Unloaded);
     }
 
+    /// <summary>The painter draws an unchanged list again with the calls it kept, texture handles and
+    /// all, while the cache's version stands: every change to a held texture must move it, and drawing
+    /// what is held must not.</summary>
+    [Theory]
+    [InlineData("bake", true)]
+    [InlineData("scale grows", true)]
+    [InlineData("scale shrinks", false)]
+    [InlineData("mipmaps", true)]
+    [InlineData("mipmaps again", false)]
+    [InlineData("budget evicts", true)]
+    [InlineData("drop all", true)]
+    [InlineData("drawn again", false)]
+    public void Every_change_to_a_held_texture_moves_the_version(string change, bool moves)
+    {
+        using var cache = Open(budget: change == "budget evicts" ? 1 : TextureCache.DefaultBudgetBytes, disk: false);
+        cache.ShowAt(0.5f);
+        cache.Prebake(CacheKit.Frame(CacheKit.Garment));
+        if (change == "mipmaps again") cache.ShownAt(cache.Get(CacheKit.Garment), 10);
+        var before = cache.Version;
+        switch (change)
+        {
+            case "bake": cache.Prebake(CacheKit.Frame(CacheKit.Button)); break;
+            case "scale grows": cache.ShowAt(0.7f); break;
+            case "scale shrinks": cache.ShowAt(0.3f); break;
+            case "mipmaps" or "mipmaps again": cache.ShownAt(cache.Get(CacheKit.Garment), 10); break;
+            case "budget evicts": cache.EndFrame(); cache.Prebake(CacheKit.Frame(CacheKit.Button)); before = cache.Version; cache.EndFrame(); break;
+            case "drop all": cache.DropAll(); break;
+            case "drawn again": cache.Prebake(CacheKit.Frame(CacheKit.Garment)); cache.Get(CacheKit.Garment); cache.EndFrame(); break;
+        }
+        Assert.Equal(moves, cache.Version != before);
+    }
+
     [Fact]
     public void The_budget_evicts_the_least_recently_drawn_and_the_next_use_bakes_again()
     {
