@@ -343,8 +343,9 @@ public sealed class Monkey : IDisposable
         // The lists whose best garment is not on yet come first.
         var unfinished = menu.Where(o => ClothingCategories.All.Any(c => o.name == WardrobeView.ButtonName(c)
             && Best(wardrobe, c, t => t.gameObject.activeSelf) is { isOn: false })).ToList();
-        if (unfinished.Count > 0 && rng.NextDouble() < 0.9) menu = unfinished;
-        return "dress to win: " + Tap(menu[rng.Next(menu.Count)]);
+        // Dressed in her best: the rest of the dress-up is the player's to roam.
+        if (unfinished.Count == 0) return null;
+        return "dress to win: " + Tap(unfinished[rng.Next(unfinished.Count)]);
     }
 
     private string TapAnywhere()
