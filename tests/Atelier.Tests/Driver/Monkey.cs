@@ -302,10 +302,19 @@ public sealed class Monkey : IDisposable
             .Where(t => shown(t) && t.interactable)
             .MaxBy(t => ItemNumber.TryParse(t.gameObject.name, out var i) && ContestPoints.Row(c, i) is { } p ? (long)p.Style + p.Person + p.Combine : 0);
 
-    /// <summary>Whether a contest girl is on screen who still lacks the best garment of some category.</summary>
-    private bool StillDressing() =>
-        game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<VSGirl>().FirstOrDefault() is { } w
-        && ClothingCategories.All.Any(c => Best(w, c, t => t.gameObject.activeSelf) is { isOn: false });
+    /// <summary>Whether a contest girl is on screen who still lacks the best garment of some category,
+    /// and the player has not spent her patience on it yet (a garment she cannot reach holds her back
+    /// only so long).</summary>
+    private bool StillDressing()
+    {
+        if (game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<VSGirl>().FirstOrDefault() is not { } w) return false;
+        if (w != dressing) (dressing, dressTaps) = (w, 0);
+        return dressTaps < DressPatience && ClothingCategories.All.Any(c => Best(w, c, t => t.gameObject.activeSelf) is { isOn: false });
+    }
+
+    private const int DressPatience = 80;
+    private VSGirl? dressing;
+    private int dressTaps;
 
     private bool InDressUp() =>
         game.Engine.ShownObjects().SelectMany(o => o.Components).OfType<VSGirl>().Any();
@@ -323,6 +332,7 @@ public sealed class Monkey : IDisposable
             // The best is on already: back to the category menu, for the next list.
             if (best is null || best.isOn)
                 return wardrobe.BackLBtn is { activeInHierarchy: true } back && CanHit(back) ? "dress to win: " + Tap(back) : null;
+            dressTaps++;
             return "dress to win: " + (CanHit(best.gameObject) ? Tap(best.gameObject) : ScrollTowards(best.gameObject));
         }
         // No list open: open one from the category menu.
@@ -333,8 +343,9 @@ public sealed class Monkey : IDisposable
         // The lists whose best garment is not on yet come first.
         var unfinished = menu.Where(o => ClothingCategories.All.Any(c => o.name == WardrobeView.ButtonName(c)
             && Best(wardrobe, c, t => t.gameObject.activeSelf) is { isOn: false })).ToList();
-        if (unfinished.Count > 0 && rng.NextDouble() < 0.9) menu = unfinished;
-        return "dress to win: " + Tap(menu[rng.Next(menu.Count)]);
+        // Dressed in her best: the rest of the dress-up is the player's to roam.
+        if (unfinished.Count == 0) return null;
+        return "dress to win: " + Tap(unfinished[rng.Next(unfinished.Count)]);
     }
 
     private string TapAnywhere()
