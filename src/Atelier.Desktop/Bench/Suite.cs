@@ -119,38 +119,40 @@ public static class Suite
         if (openedBefore is { } ms) (firstMs, worst) = (ms, Math.Max(worst, ms));
         textures.DropAll();
         var (diskMs, worstDisk) = Open(loop, session, c);
-        var (warmMs, worstWarm) = Open(loop, session, c);
-        var (frames, bytes, adWindows) = SteadyWindow(loop, session, c);
+        var (frames, bytes, adWindows, (warmMs, worstWarm)) = SteadyWindow(loop, session, c);
         var ops = new List<RayOp>(1024);
         var cpu = CpuSplit.MeasureRepeats(session.Engine, session.Renderer, ops, Repeats, c.Frames / Repeats, c.Screen);
         var (low, high) = cpu.ColdSpread;
         Line(s, $"{c,-26} {firstMs,6:F1}{Goals.Missed(firstMs < Goals.FromDiskMs)}{diskMs,6:F1}{Goals.Missed(diskMs < Goals.FromDiskMs)}{warmMs,6:F1}{Goals.Missed(warmMs < Goals.FromMemoryMs)}{Math.Max(worst, Math.Max(worstDisk, worstWarm)),7:F1}    {frames.Summary()}   {cpu.Cold,5:F2}{Goals.Missed(cpu.Cold <= Goals.CpuRatio)}[{low:F2}-{high:F2}]  {cpu.Warm,5:F2}  {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)}{AdNote(adWindows)}");
     }
 
-    /// <summary>The steady frames, their times and the bytes they allocated on all threads. The house
-    /// ads never fill here, so a rewarded load is retried now and then (about once a minute once its
-    /// wait has grown): a window in which the ad service did anything is named and measured again, up
-    /// to <see cref="AdWindows"/> times, so that the figure is the screen's own.</summary>
-    private static (FrameStats Frames, double Bytes, List<double> AdWindows) SteadyWindow(FrameLoop loop, GameSession session, Case c)
+    /// <summary>Opens the case from memory (its figures are the opening's) and measures its steady
+    /// frames, their times and the bytes they allocated on all threads. The house ads never fill here, so
+    /// a rewarded load is retried now and then (about once a minute once its wait has grown): a window
+    /// in which the ad service did anything, from the opening on (its settling frames handle what the
+    /// service handed over before), is named, and the case opened and measured again (a timed state is
+    /// met at the same moment), up to <see cref="AdWindows"/> times, so that the figure is the screen's own.</summary>
+    private static (FrameStats Frames, double Bytes, List<double> AdWindows, (double Ms, double Worst) Opening) SteadyWindow(FrameLoop loop, GameSession session, Case c)
     {
         Action step = () => loop.Step(Step);
         var adWindows = new List<double>();
+        (double, double)? opening = null;
         while (true)
         {
-            var frames = new FrameStats(c.Frames);
             var ads = AdActivity(session);
-            // Work the ad service handed over just before is handled in these frames, not in the window.
-            for (var i = 0; i < AdLeadIn; i++) loop.Step(Step);
+            var opened = Open(loop, session, c);
+            opening ??= opened;
+            var frames = new FrameStats(c.Frames);
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
             for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(step);
             var bytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)Math.Max(1, frames.Count);
             var clean = AdActivity(session) == ads;
-            if (clean || adWindows.Count == AdWindows || !Shown(loop, c)) return (frames, bytes, clean ? adWindows : [.. adWindows, double.NaN]);
+            if (clean || adWindows.Count == AdWindows || !Shown(loop, c)) return (frames, bytes, clean ? adWindows : [.. adWindows, double.NaN], opening.Value);
             adWindows.Add(bytes);
         }
     }
 
-    private const int AdLeadIn = 10, AdWindows = 8;
+    private const int AdWindows = 8;
 
     private static int AdActivity(GameSession session) => (session.Engine.AdService as LocalAdService)?.Activity ?? 0;
 
