@@ -129,9 +129,9 @@ public static class Suite
     /// <summary>Opens the case from memory (its figures are the opening's) and measures its steady
     /// frames, their times and the bytes they allocated on all threads. The house ads never fill here, so
     /// a rewarded load is retried now and then (about once a minute once its wait has grown): a window
-    /// in which the ad service did anything, from the opening on (its settling frames handle what the
-    /// service handed over before), is named, and the case opened and measured again (a timed state is
-    /// met at the same moment), up to <see cref="AdWindows"/> times, so that the figure is the screen's own.</summary>
+    /// in which the ad service did anything (or began with its handed-over work) is named, and the case
+    /// opened and measured again (a timed state is met at the same moment), up to
+    /// <see cref="AdWindows"/> times, so that the figure is the screen's own.</summary>
     private static (FrameStats Frames, double Bytes, List<double> AdWindows, (double Ms, double Worst) Opening) SteadyWindow(FrameLoop loop, GameSession session, Case c)
     {
         Action step = () => loop.Step(Step);
@@ -139,9 +139,10 @@ public static class Suite
         (double, double)? opening = null;
         while (true)
         {
-            var ads = AdActivity(session);
             var opened = Open(loop, session, c);
             opening ??= opened;
+            // Work the ad service handed over already runs in the window's first frame.
+            var ads = session.Engine.HasPosted ? -1 : AdActivity(session);
             var frames = new FrameStats(c.Frames);
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
             for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(step);

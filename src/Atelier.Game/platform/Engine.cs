@@ -95,6 +95,9 @@ public sealed class Engine
     /// <summary>Hands work to the main loop from any thread; it runs at the start of the next frame.</summary>
     public void Post(Action work) => posted.Enqueue(work);
 
+    /// <summary>Work handed over and not yet run: it runs in the next frame.</summary>
+    public bool HasPosted => !posted.IsEmpty;
+
     public void RunFrame(double seconds, IFrameRenderer? renderer = null) => RunFrame(GameTime.ToTicks(seconds), renderer);
 
     public void RunFrame(long ticks, IFrameRenderer? renderer = null)
