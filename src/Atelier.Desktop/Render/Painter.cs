@@ -38,13 +38,13 @@ public sealed unsafe class Painter
     /// it drew with changed) makes the calls kept from that painting, without placing it again.</summary>
     public void PaintList(DrawList list, Letterbox letterbox)
     {
-        if (keptFor == KeyOf(list, letterbox))
+        var before = KeyOf(list, letterbox);
+        if (keptFor == before)
         {
             foreach (ref readonly var op in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(kept)) Emit(op);
             End();
             return;
         }
-        var before = KeyOf(list, letterbox);
         Begin(letterbox);
         kept.Clear();
         keeping = true;

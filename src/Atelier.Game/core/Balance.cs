@@ -23,6 +23,13 @@ public static class Balance
         return held;
     }
 
+    /// <summary>Both balances reloaded from the store by the rule of <see cref="Stored"/>.</summary>
+    public static void Reload(SettingsStore store, GameLog log)
+    {
+        Controller.coin = Stored(store, log, StoredKeys.Coin, Controller.coin);
+        Controller.gem = Stored(store, log, StoredKeys.Gem, Controller.gem);
+    }
+
     /// <summary>At start memory holds only the defaults: a stored balance that cannot be read starts
     /// at 0 instead (logged), so the unreadable value is no gift either.</summary>
     public static void AtStart(SettingsStore store, GameLog log)

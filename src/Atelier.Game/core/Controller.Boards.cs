@@ -21,9 +21,8 @@ public sealed partial class Controller
             SetText(levelText, TwoDigits(n));
             SetText(VSText, "VS " + (n < girlnames.Length ? girlnames[n] : ""));
         }
-        coin = Balance.Stored(Store, Log, StoredKeys.Coin, coin);
+        Balance.Reload(Store, Log);
         SetText(coinText, coin.ToString(CultureInfo.InvariantCulture));
-        gem = Balance.Stored(Store, Log, StoredKeys.Gem, gem);
         SetText(gemText, gem.ToString(CultureInfo.InvariantCulture));
     }
 

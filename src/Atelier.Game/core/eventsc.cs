@@ -59,9 +59,8 @@ public sealed class eventsc : Component
 
     public void SetCoinBd()
     {
-        Controller.coin = Balance.Stored(Store, Log, StoredKeys.Coin, Controller.coin);
+        Balance.Reload(Store, Log);
         SetText(coinText, Controller.coin.ToString(CultureInfo.InvariantCulture));
-        Controller.gem = Balance.Stored(Store, Log, StoredKeys.Gem, Controller.gem);
         SetText(gemText, Controller.gem.ToString(CultureInfo.InvariantCulture));
     }
 

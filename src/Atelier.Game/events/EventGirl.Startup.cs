@@ -57,8 +57,7 @@ public abstract partial class EventGirl
     /// other than a number keeps the one in memory rather than turning into 0.</summary>
     private void LoadBalances()
     {
-        Controller.coin = Balance.Stored(Store, Log, StoredKeys.Coin, Controller.coin);
-        Controller.gem = Balance.Stored(Store, Log, StoredKeys.Gem, Controller.gem);
+        Balance.Reload(Store, Log);
     }
 
     /// <summary>The first event opens the list of unlocked events with itself; a stored list, even

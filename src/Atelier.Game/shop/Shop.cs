@@ -92,9 +92,8 @@ public sealed partial class Shop : Component
     /// <summary>Both balances reloaded from the store, where stored, and shown.</summary>
     public void SetCoinGemShop()
     {
-        Controller.coin = Balance.Stored(Store, Log, StoredKeys.Coin, Controller.coin);
+        Balance.Reload(Store, Log);
         SetText(coinShText, Controller.coin);
-        Controller.gem = Balance.Stored(Store, Log, StoredKeys.Gem, Controller.gem);
         SetText(gemshText, Controller.gem);
     }
 
@@ -140,8 +139,6 @@ public sealed partial class Shop : Component
         return c;
     }
 
-    /// <summary>The stored balance, or <paramref name="held"/> when none is stored. A value of another
-    /// type is no balance: it is logged and the balance held in memory stays.</summary>
     private static void SetText(Label? label, int value)
     {
         if (label is not null) label.text = value.ToString(CultureInfo.InvariantCulture);
