@@ -16,6 +16,7 @@ public sealed class UnreadableSaveWindowTests(VirtualDisplay display, ITestOutpu
     private const string Nobody = "65534";
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("atelier-denied-").FullName;
+    private string? programDir;
 
     [SkippableFact]
     public void A_save_file_the_player_may_not_read_is_left_as_it_is_and_never_saved_over()
@@ -55,6 +56,7 @@ public sealed class UnreadableSaveWindowTests(VirtualDisplay display, ITestOutpu
         Assert.Equal(0, Run("chown", $"{Nobody}:{Nobody}", dataDir));
         return info =>
         {
+            info.FileName = ReachableCopy(info.FileName);
             var setpriv = new ProcessStartInfo("setpriv")
             {
                 UseShellExecute = false,
@@ -68,6 +70,23 @@ public sealed class UnreadableSaveWindowTests(VirtualDisplay display, ITestOutpu
         };
     }
 
+    /// <summary>The checkout may lie below a folder only root may enter (a private temporary folder,
+    /// root's home): nobody runs the program from a copy of its folder that anyone may enter, linked
+    /// rather than copied where the file system allows.</summary>
+    private string ReachableCopy(string program)
+    {
+        programDir = Directory.CreateTempSubdirectory("atelier-program-").FullName;
+        File.SetUnixFileMode(programDir, (UnixFileMode)0b111_101_101);
+        var from = Path.GetDirectoryName(program)!;
+        var to = Path.Combine(programDir, "app");
+        if (Run("cp", "-al", from, to) != 0)
+        {
+            if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
+            Assert.Equal(0, Run("cp", "-a", from, to));
+        }
+        return Path.Combine(to, Path.GetFileName(program));
+    }
+
     private static int Run(string program, params string[] args)
     {
         using var p = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
@@ -78,5 +97,7 @@ public sealed class UnreadableSaveWindowTests(VirtualDisplay display, ITestOutpu
     public void Dispose()
     {
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        if (programDir is not null)
+            try { Directory.Delete(programDir, recursive: true); } catch (IOException) { }
     }
 }
