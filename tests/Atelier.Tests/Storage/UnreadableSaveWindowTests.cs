@@ -50,6 +50,7 @@ public sealed class UnreadableSaveWindowTests(VirtualDisplay display, ITestOutpu
 
     /// <summary>As root: the data folder handed to nobody, and the program started as nobody. As
     /// anyone else the player already is a user who cannot read a file of mode 000.</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     private Func<ProcessStartInfo, ProcessStartInfo>? AsUnprivilegedUser()
     {
         if (Environment.UserName != "root") return null;
@@ -73,6 +74,7 @@ public sealed class UnreadableSaveWindowTests(VirtualDisplay display, ITestOutpu
     /// <summary>The checkout may lie below a folder only root may enter (a private temporary folder,
     /// root's home): nobody runs the program from a copy of its folder that anyone may enter, linked
     /// rather than copied where the file system allows.</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     private string ReachableCopy(string program)
     {
         programDir = Directory.CreateTempSubdirectory("atelier-program-").FullName;
