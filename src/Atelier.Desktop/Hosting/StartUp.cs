@@ -39,8 +39,9 @@ public sealed class StartUp
         var fonts = Task.Run(() => FontFiles.Find(log));
         var audio = Task.Run(() => RaylibAudio.Open(log));
         var config = new GameConfig { SplashSeconds = options.SplashSeconds ?? new GameConfig().SplashSeconds };
-        // The house ads answer on their own thread after a delay: kept out of the benchmark's timings.
-        if (options.BenchScreen is not null) config = config with { AdFill = AdFill.Never };
+        // The house ads answer on their own thread after a delay: kept out of one screen's timings. The
+        // whole-game run starts with ads filling, as a player has them, and turns the fill off itself.
+        if (options.BenchScreen is not null && options.BenchScreen != Bench.Suite.Name) config = config with { AdFill = AdFill.Never };
         var disk = new DiskCache(paths.CacheDir, ArtVersion.Key, log);
         var textures = new TextureCache(new SkiaSpriteBaker(), new FallbackBaker(), new RaylibGpu(), log, disk);
         textures.ShowAt(Letterbox.Fit(options.WindowWidth, options.WindowHeight).Scale);

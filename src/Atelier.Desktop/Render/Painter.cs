@@ -129,28 +129,42 @@ public sealed unsafe class Painter
         SetBlend(BlendMode.Alpha);
         var font = fonts.Get(c.Bold, pixels);
         var k = pixels > FontSet.MaxPixels ? pixels / font.Size : 1f;
-        var layout = texts.Get(text, font, (int)MathF.Ceiling(r.W / k), c.Wrap);
-        // A line that may not wrap (a balance, a name) is drawn smaller rather than past its box.
-        var wide = c.Wrap ? 0 : layout.Widest * k;
+        // One line that may not wrap (a name, a balance, a counter that changes every frame) is
+        // measured where it is drawn: no layout is made or kept for it.
+        var single = !c.Wrap && !text.Contains('\n');
+        var one = single ? OneLine(text, font) : default;
+        var layout = single ? null : texts.Get(text, font, (int)MathF.Ceiling(r.W / k), c.Wrap);
+        // A line that may not wrap is drawn smaller rather than past its box.
+        var wide = c.Wrap ? 0 : (single ? one.Width : layout!.Widest) * k;
         if (wide > r.W && r.W > 0)
         {
             pixels *= r.W / wide * Shrunk;
             font = fonts.Get(c.Bold, pixels);
             k = pixels / font.Size;
-            layout = texts.Get(text, font, (int)MathF.Ceiling(r.W / k), c.Wrap);
+            if (single) one = OneLine(text, font);
+            else layout = texts.Get(text, font, (int)MathF.Ceiling(r.W / k), c.Wrap);
         }
         var rotated = c.Rotation != 0;
         if (rotated) Emit(new RayOp(RayOpKind.PushRotation, new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, 0, 0), default, Rotation: -c.Rotation));
         var origin = rotated ? new Vector2(-r.W / 2, -r.H / 2) : new Vector2(r.X, r.Y);
-        Lines(layout, font, k, origin, r.W, r.H, c.Align, ToColor(c.Color), cull: !rotated);
+        var lineHeight = font.Size * TextWrap.LineSpacing;
+        var lines = single ? new ReadOnlySpan<TextLine>(in one) : layout!.Lines;
+        Lines(text, lines, lineHeight, font, k, origin, r.W, r.H, c.Align, ToColor(c.Color), cull: !rotated);
         if (rotated) Emit(new RayOp(RayOpKind.PopMatrix, default, default));
     }
 
-    private void Lines(TextLayout layout, SizedFont font, float k, Vector2 origin, float w, float h, TextAlign align, Color tint, bool cull)
+    /// <summary>The whole text as one line, trailing white space left out, as the layouts break it.</summary>
+    private static TextLine OneLine(string text, SizedFont font)
+    {
+        var run = text.AsSpan().TrimEnd();
+        return new TextLine(0, run.Length, font.Width(run));
+    }
+
+    private void Lines(string text, ReadOnlySpan<TextLine> lines, float lineHeight, SizedFont font, float k, Vector2 origin, float w, float h, TextAlign align, Color tint, bool cull)
     {
         var size = font.Size * k;
-        var y = origin.Y + (h - layout.Height * k) / 2;
-        foreach (var line in layout.Lines)
+        var y = origin.Y + (h - TextLayout.HeightOf(lines.Length, lineHeight) * k) / 2;
+        foreach (var line in lines)
         {
             var lw = line.Width * k;
             var x = align switch { TextAlign.Left => origin.X, TextAlign.Right => origin.X + w - lw, _ => origin.X + (w - lw) / 2 };
@@ -158,8 +172,8 @@ public sealed unsafe class Painter
             var pen = new Rectangle(MathF.Round(x), MathF.Round(y), 0, 0);
             // Lines wholly outside the clip (labels on a scrolled-away map) cost Raylib nothing.
             if (!cull || Overlaps(new RectF(pen.X, pen.Y, lw, size)))
-                Emit(new RayOp(RayOpKind.Text, pen, tint, Font: font.Font, Codepoints: line.Codepoints, Size: size, Spacing: font.Spacing * k));
-            y += layout.LineHeight * k;
+                Emit(new RayOp(RayOpKind.Text, pen, tint, Font: font.Font, Chars: text, Start: line.Start, Length: line.Length, Size: size, Spacing: font.Spacing * k));
+            y += lineHeight * k;
         }
     }
 
@@ -190,9 +204,17 @@ public sealed unsafe class Painter
         if (keeping) kept.Add(op);
     }
 
-    public static void DrawCodepoints(Font font, int[] codepoints, float x, float y, float size, float spacing, Color tint)
+    /// <summary>Draws a run of a label's text. Its glyphs go to Raylib as code points made on the stack,
+    /// so a text seen for the first time costs no allocation.</summary>
+    public static void DrawChars(Font font, string text, int start, int length, float x, float y, float size, float spacing, Color tint)
     {
-        fixed (int* p = codepoints) Raylib.DrawTextCodepoints(font, p, codepoints.Length, new Vector2(x, y), size, spacing, tint);
+        var run = text.AsSpan(start, length);
+        int[]? rented = null;
+        var codepoints = length <= 256 ? stackalloc int[length] : (rented = System.Buffers.ArrayPool<int>.Shared.Rent(length));
+        var n = 0;
+        foreach (var rune in run.EnumerateRunes()) codepoints[n++] = rune.Value;
+        fixed (int* p = codepoints) Raylib.DrawTextCodepoints(font, p, n, new Vector2(x, y), size, spacing, tint);
+        if (rented is not null) System.Buffers.ArrayPool<int>.Shared.Return(rented);
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);

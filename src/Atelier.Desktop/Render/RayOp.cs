@@ -17,7 +17,9 @@ public readonly record struct RayOp(
     Rectangle Source = default,
     float Rotation = 0,
     Font Font = default,
-    int[]? Codepoints = null,
+    string? Chars = null,
+    int Start = 0,
+    int Length = 0,
     float Size = 0,
     float Spacing = 0,
     BlendMode Blend = BlendMode.Alpha,
@@ -38,7 +40,7 @@ public readonly record struct RayOp(
             case RayOpKind.Texture:
                 Raylib.DrawTexturePro(Texture, Source, Dest, Origin, Rotation, Tint);
                 break;
-            case RayOpKind.Text: Painter.DrawCodepoints(Font, Codepoints!, Dest.X, Dest.Y, Size, Spacing, Tint); break;
+            case RayOpKind.Text: Painter.DrawChars(Font, Chars!, Start, Length, Dest.X, Dest.Y, Size, Spacing, Tint); break;
             case RayOpKind.PushRotation:
                 Rlgl.PushMatrix();
                 Rlgl.Translatef(Dest.X, Dest.Y, 0);

@@ -2,19 +2,19 @@ using System.Runtime.CompilerServices;
 
 namespace Atelier.Desktop.Render;
 
-/// <summary>One laid-out line: its glyphs ready for Raylib and its width at the font's size.</summary>
-public sealed record TextLine(int[] Codepoints, float Width);
+/// <summary>One laid-out line: where it lies in its label's text, and its width at the font's size.</summary>
+public readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>A label's text broken into lines for one font size and box width.</summary>
 public sealed record TextLayout(TextLine[] Lines, float LineHeight)
 {
-    public float Height => Lines.Length == 0 ? 0 : LineHeight * (Lines.Length - 1) + LineHeightOfLast;
+    public float Height => HeightOf(Lines.Length, LineHeight);
+
+    /// <summary>The last line needs only the glyph box, not the gap to a following line.</summary>
+    public static float HeightOf(int lines, float lineHeight) => lines == 0 ? 0 : lineHeight * (lines - 1) + lineHeight / TextWrap.LineSpacing;
 
     /// <summary>The width of the longest line.</summary>
     public float Widest { get; } = Lines.Length == 0 ? 0 : Lines.Max(l => l.Width);
-
-    /// <summary>The last line needs only the glyph box, not the gap to a following line.</summary>
-    private float LineHeightOfLast => LineHeight / TextWrap.LineSpacing;
 }
 
 /// <summary>
@@ -72,16 +72,9 @@ public sealed class TextCache
         var lines = new TextLine[spans.Count];
         for (var i = 0; i < spans.Count; i++)
         {
-            var run = text.AsSpan(spans[i].Start, spans[i].Length);
-            lines[i] = new TextLine(Codepoints(run), font.Width(run));
+            var (start, length) = spans[i];
+            lines[i] = new TextLine(start, length, font.Width(text.AsSpan(start, length)));
         }
         return new TextLayout(lines, font.Size * TextWrap.LineSpacing);
-    }
-
-    private static int[] Codepoints(ReadOnlySpan<char> run)
-    {
-        var list = new List<int>(run.Length);
-        foreach (var rune in run.EnumerateRunes()) list.Add(rune.Value);
-        return list.ToArray();
     }
 }

@@ -17,7 +17,7 @@ public sealed record AdNotice(AdNoticeKind Kind, AdFormat? Format, int ThreadId)
 /// </summary>
 public sealed class LocalAdService : IAdService, IDisposable
 {
-    private readonly IAdFill fill;
+    private volatile IAdFill fill;
     private readonly List<AdLoadRecord> requests = new();
     private readonly List<AdNotice> notices = new();
 
@@ -30,6 +30,10 @@ public sealed class LocalAdService : IAdService, IDisposable
     }
 
     public IAdScheduler Scheduler { get; }
+
+    /// <summary>Decides the loads answered from now on; may be replaced while the service runs (the
+    /// benchmark measures the same screens with ads filling and with ads that never fill).</summary>
+    public IAdFill Fill { get => fill; set => fill = value; }
     public TimeSpan LoadDelay { get; }
 
     /// <summary>Set once while the game boots, before any ad is shown.</summary>
