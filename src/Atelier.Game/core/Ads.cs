@@ -12,7 +12,8 @@ namespace Atelier.Core;
 /// are handed to the main loop, because the ad break reads <see cref="rewardedAd"/> there.
 /// A rewarded ad that fails to load is loaded again after a wait that doubles with each failure in a
 /// row (<see cref="RetrySeconds"/>), so a player whose ads never fill pays for a load about once a
-/// minute rather than every frame or so; an ad that loaded and was used is replaced at once.
+/// minute rather than every frame or so; an ad that loaded and was used is replaced at once. A retry
+/// allocates nothing: the wait is a deadline, the notifications are wired once per manager.
 /// </summary>
 public sealed class Ads : Component
 {
@@ -29,7 +30,30 @@ public sealed class Ads : Component
     public const double FirstRetrySeconds = 1, LongestRetrySeconds = 64;
 
     private int failedLoads;
-    private Routine? retry;
+
+    /// <summary>When the load after a failed one is due (game clock); none while no retry waits.</summary>
+    private long? retryDue;
+
+    // The rewarded ad's four notifications, made once: the service thread hands each one over as the
+    // same action every time, the error or reward riding along in a field (the handlers ignore them),
+    // so that creating, wiring and retrying an ad allocates nothing.
+    private readonly Action<AdError> failedToLoad, failedToShow;
+    private readonly Action closed;
+    private readonly Action<AdReward> earned;
+    private AdError? loadError, showError;
+    private AdReward? reward;
+
+    public Ads()
+    {
+        var loadFailed = OnMainLoop(() => HandleRewardedAdFailedToLoad(loadError!));
+        var showFailed = OnMainLoop(() => HandleRewardedAdFailedToShow(showError!));
+        var closedNow = OnMainLoop(HandleRewardedAdClosed);
+        var earnedNow = OnMainLoop(() => HandleUserEarnedReward(reward!));
+        failedToLoad = e => { loadError = e; Engine.Post(loadFailed); };
+        failedToShow = e => { showError = e; Engine.Post(showFailed); };
+        closed = () => Engine.Post(closedNow);
+        earned = r => { reward = r; Engine.Post(earnedNow); };
+    }
 
     private IAdService? Service => Engine.AdService;
 
@@ -80,15 +104,13 @@ public sealed class Ads : Component
     public void CreateAndLoadRewardedAd()
     {
         if (Service is null) return;
-        retry?.Stop();
-        retry = null;
+        retryDue = null;
         var next = Service.CreateRewarded(RewardedUnitID);
         rewardedAd = next;
-        var post = Engine.Post;
-        next.FailedToLoad += e => post(() => OnMainLoop(() => HandleRewardedAdFailedToLoad(e)));
-        next.FailedToShow += e => post(() => OnMainLoop(() => HandleRewardedAdFailedToShow(e)));
-        next.Closed += () => post(() => OnMainLoop(HandleRewardedAdClosed));
-        next.UserEarnedReward += r => post(() => OnMainLoop(() => HandleUserEarnedReward(r)));
+        next.FailedToLoad += failedToLoad;
+        next.FailedToShow += failedToShow;
+        next.Closed += closed;
+        next.UserEarnedReward += earned;
         next.Load(StandardRequest());
     }
 
@@ -103,8 +125,13 @@ public sealed class Ads : Component
     public void HandleRewardedAdFailedToLoad(AdError error)
     {
         failedLoads++;
-        retry?.Stop();
-        retry = StartRoutine(LoadAfter(RetrySeconds(failedLoads)));
+        retryDue = Time.NowTicks + GameTime.ToTicks(RetrySeconds(failedLoads));
+    }
+
+    /// <summary>After a failed load: wait, then load again.</summary>
+    protected internal override void OnUpdate()
+    {
+        if (retryDue is { } due && Time.NowTicks >= due) CreateAndLoadRewardedAd();
     }
 
     public void HandleRewardedAdFailedToShow(AdError error) => Replace();
@@ -120,19 +147,15 @@ public sealed class Ads : Component
         CreateAndLoadRewardedAd();
     }
 
-    private IEnumerator<Wait> LoadAfter(double seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        CreateAndLoadRewardedAd();
-    }
+    /// <summary>Every load carries these two extras, in this order, and nothing else: one request,
+    /// immutable, serves them all.</summary>
+    public static AdRequest StandardRequest() => Standard;
 
-    /// <summary>Every load carries these two extras, in this order, and nothing else.</summary>
-    public static AdRequest StandardRequest() =>
-        AdRequest.Empty.WithExtra("npa", "1").WithExtra("max_ad_content_rating", "G");
+    private static readonly AdRequest Standard = AdRequest.Empty.WithExtra("npa", "1").WithExtra("max_ad_content_rating", "G");
 
     // A notification may outlive this object (destroyed, or the run torn down): then it is dropped.
-    private void OnMainLoop(Action handle)
+    private Action OnMainLoop(Action handle) => () =>
     {
         if (gameObject.IsAlive) handle();
-    }
+    };
 }

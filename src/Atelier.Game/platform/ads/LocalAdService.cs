@@ -2,24 +2,32 @@ namespace Atelier.Platform.Ads;
 
 /// <summary>A load the local service was asked for: what, for which unit, with which request, from
 /// which thread, and the ad object that asked.</summary>
-public sealed record AdLoadRecord(AdFormat Format, string UnitId, AdRequest Request, int ThreadId, IAd Ad);
+public readonly record struct AdLoadRecord(AdFormat Format, string UnitId, AdRequest Request, int ThreadId, IAd Ad);
 
 public enum AdNoticeKind { Initialized, Loaded, FailedToLoad, FailedToShow, Closed, RewardEarned }
 
 /// <summary>A notification the local service sent, and the thread it came from.</summary>
-public sealed record AdNotice(AdNoticeKind Kind, AdFormat? Format, int ThreadId);
+public readonly record struct AdNotice(AdNoticeKind Kind, AdFormat? Format, int ThreadId);
 
 /// <summary>
 /// The game's own ad service: house ads, no network. A load answers after <see cref="LoadDelay"/>
 /// on a scheduler thread, filled or not as the fill policy says; every notification is sent from that
 /// thread. Shown ads are drawn by the <see cref="Presenter"/> (none: shown ads are only marked used).
-/// Every load and notification is recorded for tests and logs.
+/// The latest loads and notifications are recorded for tests and logs.
+/// A rewarded ad whose life is over (its load failed, or it was shown and closed) is handed out again
+/// by the next <see cref="CreateRewarded"/>, with none of its old subscribers: a player whose ads
+/// never fill retries for free. A notification of its old life never reaches its new one; whoever
+/// still holds it from its old life must not load it again, as with any ad that was replaced.
 /// </summary>
 public sealed class LocalAdService : IAdService, IDisposable
 {
     private volatile IAdFill fill;
-    private readonly List<AdLoadRecord> requests = new();
-    private readonly List<AdNotice> notices = new();
+    private readonly RecentRecords<AdLoadRecord> requests = new(HistoryLength);
+    private readonly RecentRecords<AdNotice> notices = new(HistoryLength);
+    private readonly Stack<LocalRewardedAd> retired = new();
+
+    /// <summary>How many of the latest loads, and of the latest notifications, are kept.</summary>
+    public const int HistoryLength = 64;
 
     public LocalAdService(IAdScheduler scheduler, IAdFill fill, TimeSpan loadDelay, IAdPresenter? presenter = null)
     {
@@ -39,17 +47,14 @@ public sealed class LocalAdService : IAdService, IDisposable
     /// <summary>Set once while the game boots, before any ad is shown.</summary>
     public IAdPresenter? Presenter { get; set; }
 
-    public IReadOnlyList<AdLoadRecord> Requests { get { lock (requests) return requests.ToArray(); } }
-    public IReadOnlyList<AdNotice> Notices { get { lock (notices) return notices.ToArray(); } }
+    /// <summary>The latest loads, oldest first (a copy).</summary>
+    public IReadOnlyList<AdLoadRecord> Requests => requests.ToArray();
 
-    /// <summary>Loads asked for and notifications sent so far, counted without copying the records.</summary>
-    public int Activity
-    {
-        get
-        {
-            lock (requests) lock (notices) return requests.Count + notices.Count;
-        }
-    }
+    /// <summary>The latest notifications, oldest first (a copy).</summary>
+    public IReadOnlyList<AdNotice> Notices => notices.ToArray();
+
+    /// <summary>Loads asked for and notifications sent so far, all of them, counted without copying.</summary>
+    public int Activity => (int)(requests.Total + notices.Total);
 
     public void Initialize(Action<AdInitStatus> onComplete) => OnServiceThread(() =>
     {
@@ -59,21 +64,48 @@ public sealed class LocalAdService : IAdService, IDisposable
 
     public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position) => new LocalBannerAd(this, unitId, position);
     public IInterstitialAd CreateInterstitial(string unitId) => new LocalInterstitialAd(this, unitId);
-    public IRewardedAd CreateRewarded(string unitId) => new LocalRewardedAd(this, unitId);
+    public IRewardedAd CreateRewarded(string unitId) => Renewed(unitId) ?? new LocalRewardedAd(this, unitId);
 
     public void Dispose() => Scheduler.Dispose();
 
-    internal void BeginLoad(LocalAd ad, AdRequest request)
+    internal void BeginLoad(LocalAd ad, AdRequest request, Action answer)
     {
-        lock (requests) requests.Add(new AdLoadRecord(ad.Format, ad.UnitId, request, Environment.CurrentManagedThreadId, ad));
-        Scheduler.Schedule(LoadDelay, () => ad.Complete(fill.Fills(ad.Format)));
+        requests.Add(new AdLoadRecord(ad.Format, ad.UnitId, request, Environment.CurrentManagedThreadId, ad));
+        Scheduler.Schedule(LoadDelay, answer);
+    }
+
+    /// <summary>Service thread: the ad's life is over; the next rewarded ad asked for may be it.</summary>
+    internal void Retire(LocalRewardedAd ad)
+    {
+        lock (retired)
+        {
+            if (ad.Retired) return;
+            ad.Retired = true;
+            retired.Push(ad);
+        }
+    }
+
+    /// <summary>A retired ad in a new life, if one is idle. One its old holder loaded again is left
+    /// to them.</summary>
+    private LocalRewardedAd? Renewed(string unitId)
+    {
+        LocalRewardedAd? ad;
+        lock (retired)
+        {
+            do
+            {
+                if (!retired.TryPop(out ad)) return null;
+                ad.Retired = false;
+            }
+            while (!ad.Idle);
+        }
+        ad.Renew(unitId);
+        return ad;
     }
 
     internal void OnServiceThread(Action work) => Scheduler.Schedule(TimeSpan.Zero, work);
 
     /// <summary>Records a notification about to be sent from the current (service) thread.</summary>
-    internal void Notice(AdNoticeKind kind, AdFormat? format)
-    {
-        lock (notices) notices.Add(new AdNotice(kind, format, Environment.CurrentManagedThreadId));
-    }
+    internal void Notice(AdNoticeKind kind, AdFormat? format) =>
+        notices.Add(new AdNotice(kind, format, Environment.CurrentManagedThreadId));
 }

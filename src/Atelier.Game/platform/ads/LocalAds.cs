@@ -2,16 +2,35 @@ namespace Atelier.Platform.Ads;
 
 /// <summary>An ad object of the local service. Its loaded flag is set on the service thread and read
 /// on the main loop.</summary>
-internal abstract class LocalAd(LocalAdService service, string unitId, AdFormat format) : IAd
+internal abstract class LocalAd : IAd
 {
     private volatile bool loaded;
+    private int loading;
 
-    protected LocalAdService Service { get; } = service;
-    public string UnitId { get; } = unitId;
-    public AdFormat Format { get; } = format;
+    /// <summary>The answer to a load, made once per ad: asking for a load allocates nothing.</summary>
+    private readonly Action answer;
+
+    protected LocalAd(LocalAdService service, string unitId, AdFormat format)
+    {
+        Service = service;
+        UnitId = unitId;
+        Format = format;
+        answer = () => Complete(Service.Fill.Fills(Format));
+    }
+
+    protected LocalAdService Service { get; }
+    public string UnitId { get; protected set; }
+    public AdFormat Format { get; }
     public bool IsLoaded => loaded;
 
-    public void Load(AdRequest request) => Service.BeginLoad(this, request);
+    /// <summary>Nothing loaded and no load waiting for its answer.</summary>
+    internal bool Idle => !loaded && Volatile.Read(ref loading) == 0;
+
+    public void Load(AdRequest request)
+    {
+        Interlocked.Increment(ref loading);
+        Service.BeginLoad(this, request, answer);
+    }
 
     public abstract void Show();
 
@@ -19,6 +38,7 @@ internal abstract class LocalAd(LocalAdService service, string unitId, AdFormat 
     internal void Complete(bool filled)
     {
         loaded = filled;
+        Interlocked.Decrement(ref loading);
         Service.Notice(filled ? AdNoticeKind.Loaded : AdNoticeKind.FailedToLoad, Format);
         if (filled) OnLoaded();
         else OnFailedToLoad();
@@ -60,36 +80,87 @@ internal sealed class LocalInterstitialAd(LocalAdService service, string unitId)
     }
 }
 
-internal sealed class LocalRewardedAd(LocalAdService service, string unitId)
-    : LocalAd(service, unitId, AdFormat.Rewarded), IRewardedAd
+/// <summary>A rewarded ad, handed out again by the service once its life is over. Each life has its
+/// own subscribers, and a notification belongs to the life it was sent in.</summary>
+internal sealed class LocalRewardedAd : LocalAd, IRewardedAd
 {
+    // What the answers say is the same every time: one object of each serves every ad.
+    private static readonly AdError NoFill = new("No fill"), NotLoaded = new("Not loaded");
+    private static readonly AdReward Reward = new("style", 1);
+
+    private readonly object gate = new();
+    private readonly Action closedByPlayer;
+    private int life;
+
+    public LocalRewardedAd(LocalAdService service, string unitId) : base(service, unitId, AdFormat.Rewarded)
+    {
+        Action finish = Finish;
+        closedByPlayer = () => Service.OnServiceThread(finish);
+    }
+
     public event Action<AdError>? FailedToLoad;
     public event Action<AdError>? FailedToShow;
     public event Action? Closed;
     public event Action<AdReward>? UserEarnedReward;
 
-    protected override void OnFailedToLoad() => FailedToLoad?.Invoke(new AdError("No fill"));
+    /// <summary>Waiting in the service to be handed out again; kept under the service's lock.</summary>
+    internal bool Retired;
+
+    /// <summary>Main loop: a new life for an idle retired ad, for <paramref name="unitId"/>, with no
+    /// subscriber of its old life.</summary>
+    internal void Renew(string unitId)
+    {
+        lock (gate)
+        {
+            life++;
+            UnitId = unitId;
+            FailedToLoad = null;
+            FailedToShow = null;
+            Closed = null;
+            UserEarnedReward = null;
+        }
+    }
+
+    // The subscribers are taken before the ad goes back to the service: they belong to this life.
+    protected override void OnFailedToLoad()
+    {
+        var raise = FailedToLoad;
+        if (Idle) Service.Retire(this);
+        raise?.Invoke(NoFill);
+    }
 
     public override void Show()
     {
         if (!TakeLoaded())
         {
-            Service.OnServiceThread(() => Send(AdNoticeKind.FailedToShow, () => FailedToShow?.Invoke(new AdError("Not loaded"))));
+            var shownIn = life;
+            Service.OnServiceThread(() => FailShow(shownIn));
             return;
         }
-        Service.Presenter?.ShowFullScreen(Format, () => Service.OnServiceThread(Finish));
+        Service.Presenter?.ShowFullScreen(Format, closedByPlayer);
+    }
+
+    /// <summary>Dropped if the ad began a new life meanwhile: that life never asked to be shown.</summary>
+    private void FailShow(int shownIn)
+    {
+        Action<AdError>? raise;
+        lock (gate)
+        {
+            if (life != shownIn) return;
+            raise = FailedToShow;
+        }
+        Service.Notice(AdNoticeKind.FailedToShow, Format);
+        raise?.Invoke(NotLoaded);
     }
 
     // The close button appears only after the countdown, so every close has earned the reward.
     private void Finish()
     {
-        Send(AdNoticeKind.RewardEarned, () => UserEarnedReward?.Invoke(new AdReward("style", 1)));
-        Send(AdNoticeKind.Closed, () => Closed?.Invoke());
-    }
-
-    private void Send(AdNoticeKind kind, Action raise)
-    {
-        Service.Notice(kind, Format);
-        raise();
+        var (earned, closed) = (UserEarnedReward, Closed);
+        Service.Retire(this);
+        Service.Notice(AdNoticeKind.RewardEarned, Format);
+        earned?.Invoke(Reward);
+        Service.Notice(AdNoticeKind.Closed, Format);
+        closed?.Invoke();
     }
 }
