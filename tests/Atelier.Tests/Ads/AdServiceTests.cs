@@ -85,6 +85,76 @@ public sealed class AdServiceTests
         Assert.Equal(scheduler.WorkerThreadId, failedOn);
     }
 
+    public static TheoryData<string, bool> Lives => new()
+    {
+        { "its load failed", true },
+        { "it was shown and closed", true },
+        { "it is loading", false },
+        { "it is loaded", false },
+        { "it is being shown", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lives))]
+    public void A_rewarded_ad_is_handed_out_again_only_once_its_life_is_over(string when, bool handedOutAgain)
+    {
+        var presenter = new HeldPresenter();
+        using var service = new LocalAdService(new ManualAdScheduler(), when == "its load failed" ? AdFills.Never : AdFills.Always,
+            TimeSpan.Zero, presenter);
+        var scheduler = (ManualAdScheduler)service.Scheduler;
+        var ad = service.CreateRewarded("unit");
+        ad.Load(Request);
+        if (when != "it is loading") scheduler.RunPending();
+        if (when.Contains("shown")) ad.Show();
+        if (when == "it was shown and closed")
+        {
+            presenter.Close!();
+            scheduler.RunPending();
+        }
+        Assert.Equal(handedOutAgain, ReferenceEquals(ad, service.CreateRewarded("unit")));
+    }
+
+    [Fact]
+    public void An_ad_handed_out_again_tells_each_life_only_its_own_notifications()
+    {
+        using var service = new LocalAdService(new ManualAdScheduler(), AdFills.Never, TimeSpan.Zero);
+        var scheduler = (ManualAdScheduler)service.Scheduler;
+        var heard = new List<string>();
+        void Listen(IRewardedAd ad, string life)
+        {
+            ad.FailedToLoad += _ => heard.Add(life + " failed to load");
+            ad.FailedToShow += _ => heard.Add(life + " failed to show");
+        }
+        var old = service.CreateRewarded("old");
+        Listen(old, "old");
+        old.Load(Request);
+        scheduler.RunPending();
+        // A late call of the old life: its failure to show is still on its way when the new life begins.
+        old.Show();
+
+        var renewed = service.CreateRewarded("new");
+        Assert.Same(old, renewed);
+        Listen(renewed, "new");
+        renewed.Load(Request);
+        scheduler.RunPending();
+
+        Assert.Equal(["old failed to load", "new failed to load"], heard);
+        Assert.Equal("new", service.Requests[^1].UnitId);
+    }
+
+    [Fact]
+    public void The_service_keeps_the_latest_loads_oldest_first_and_counts_them_all()
+    {
+        using var service = new LocalAdService(new ManualAdScheduler(), AdFills.Always, TimeSpan.Zero);
+        var banner = service.CreateBanner("unit", AdSize.FullWidthAdaptive, AdPosition.Top);
+        var loads = LocalAdService.HistoryLength + 3;
+        for (var i = 0; i < loads; i++) banner.Load(AdRequest.Empty.WithExtra("n", i.ToString()));
+
+        var kept = service.Requests.Select(r => int.Parse(r.Request.Extras[0].Value));
+        Assert.Equal(Enumerable.Range(3, LocalAdService.HistoryLength), kept);
+        Assert.Equal(loads, service.Activity);
+    }
+
     [Fact]
     public void A_banner_puts_up_one_strip_once_filled_however_often_it_loads()
     {
@@ -96,6 +166,14 @@ public sealed class AdServiceTests
         Assert.Equal(0, presenter.Banners);
         ((ManualAdScheduler)service.Scheduler).RunPending();
         Assert.Equal(1, presenter.Banners);
+    }
+
+    /// <summary>Keeps the shown ad open until the test closes it.</summary>
+    private sealed class HeldPresenter : IAdPresenter
+    {
+        public Action? Close;
+        public void ShowBanner(AdPosition position) { }
+        public void ShowFullScreen(AdFormat format, Action onClosed) => Close = onClosed;
     }
 
     private sealed class CountingPresenter : IAdPresenter
