@@ -92,6 +92,8 @@ public sealed class AdServiceTests
         { "it is loading", false },
         { "it is loaded", false },
         { "it is being shown", false },
+        { "one of its two loads failed, the other is on its way", false },
+        { "its holder loaded it again when it failed", false },
     };
 
     [Theory]
@@ -99,17 +101,18 @@ public sealed class AdServiceTests
     public void A_rewarded_ad_is_handed_out_again_only_once_its_life_is_over(string when, bool handedOutAgain)
     {
         var presenter = new HeldPresenter();
-        using var service = new LocalAdService(new ManualAdScheduler(), when == "its load failed" ? AdFills.Never : AdFills.Always,
-            TimeSpan.Zero, presenter);
-        var scheduler = (ManualAdScheduler)service.Scheduler;
+        var scheduler = new SteppedScheduler();
+        using var service = new LocalAdService(scheduler, when.Contains("fail") ? AdFills.Never : AdFills.Always, TimeSpan.Zero, presenter);
         var ad = service.CreateRewarded("unit");
+        if (when.StartsWith("its holder")) ad.FailedToLoad += _ => ad.Load(Request);
         ad.Load(Request);
-        if (when != "it is loading") scheduler.RunPending();
+        if (when.StartsWith("one of its two")) ad.Load(Request);
+        if (when != "it is loading") scheduler.RunNext();
         if (when.Contains("shown")) ad.Show();
         if (when == "it was shown and closed")
         {
             presenter.Close!();
-            scheduler.RunPending();
+            scheduler.RunAll();
         }
         Assert.Equal(handedOutAgain, ReferenceEquals(ad, service.CreateRewarded("unit")));
     }
@@ -166,6 +169,21 @@ public sealed class AdServiceTests
         Assert.Equal(0, presenter.Banners);
         ((ManualAdScheduler)service.Scheduler).RunPending();
         Assert.Equal(1, presenter.Banners);
+    }
+
+    /// <summary>Runs the service's work on the test's thread, one piece at a time, in scheduling order.</summary>
+    private sealed class SteppedScheduler : IAdScheduler
+    {
+        private readonly Queue<Action> pending = new();
+        public void Schedule(TimeSpan delay, Action work) => pending.Enqueue(work);
+        public void RunNext() => pending.Dequeue()();
+
+        public void RunAll()
+        {
+            while (pending.Count > 0) RunNext();
+        }
+
+        public void Dispose() { }
     }
 
     /// <summary>Keeps the shown ad open until the test closes it.</summary>
