@@ -122,10 +122,11 @@ internal sealed class LocalRewardedAd : LocalAd, IRewardedAd
     }
 
     // The subscribers are taken before the ad goes back to the service: they belong to this life.
+    // The service hands it out again only once no other load of it is on its way.
     protected override void OnFailedToLoad()
     {
         var raise = FailedToLoad;
-        if (Idle) Service.Retire(this);
+        Service.Retire(this);
         raise?.Invoke(NoFill);
     }
 
