@@ -1,7 +1,8 @@
 namespace Atelier.Platform.Ads;
 
 /// <summary>A load the local service was asked for: what, for which unit, with which request, from
-/// which thread, and the ad object that asked.</summary>
+/// which thread, and the ad object that asked (a rewarded ad handed out again is one object in each
+/// of its lives).</summary>
 public readonly record struct AdLoadRecord(AdFormat Format, string UnitId, AdRequest Request, int ThreadId, IAd Ad);
 
 public enum AdNoticeKind { Initialized, Loaded, FailedToLoad, FailedToShow, Closed, RewardEarned }

@@ -1,14 +1,12 @@
 namespace Atelier.Platform.Ads;
 
 /// <summary>The latest records of one kind in a ring made once, so that recording allocates nothing
-/// and a long run keeps only the last <see cref="Length"/>; the total counts every record ever
-/// added. Safe from any thread.</summary>
+/// and a long run keeps only the last <c>length</c>; the total counts every record ever added. Safe
+/// from any thread.</summary>
 internal sealed class RecentRecords<T>(int length) where T : struct
 {
     private readonly T[] ring = new T[length];
     private long total;
-
-    public int Length => ring.Length;
 
     public long Total { get { lock (ring) return total; } }
 
