@@ -15,7 +15,9 @@ namespace Atelier.Desktop.Bench;
 /// each screen's and board's first opening (as found on disk, again from the disk cache, again from
 /// memory), steady frames as percentiles with the CPU-only ratio and the bytes allocated, every
 /// garment of the contest catalogue shown once with its list's thumbnails, and the idle menu's share
-/// of a core. It plays a late-game save (every garment bought), so the lists are as full as they get.
+/// of a core. It plays a late-game save (every garment bought), so the lists are as full as they get,
+/// with the house ads filling (the banner up), as a player has them; the steady frames' bytes are then
+/// counted again with ads that never fill.
 /// Each figure stands beside its goal (<see cref="Goals"/>); one that misses it is marked "!".
 /// </summary>
 public static class Suite
@@ -91,6 +93,7 @@ public static class Suite
         Line(s, $"openings in ms (goals: first and from disk < {Goals.FromDiskMs}, from memory < {Goals.FromMemoryMs}); CPU ratio (engine + painting) / replay, median of {Repeats} repeats [spread], painting cold and warm (goal <= {Goals.CpuRatio:F1}); bytes per steady frame on all threads (goal {Goals.BytesPerFrame})");
         Line(s, $"{"screen",-26} {"first",7} {"disk",7} {"memory",7} {"worst",7}   steady frames                                   CPU ratio cold [spread]  warm   B/frame");
         foreach (var c in Cases) Measure(s, loop, session, c, c == Cases[2] ? menuFrame : null);
+        NeverFilling(s, loop, session);
         Wardrobe(s, loop, session);
         Events(s, loop, session);
         ShopBench.Run(s, loop, session, () =>
@@ -120,18 +123,68 @@ public static class Suite
         textures.DropAll();
         var (diskMs, worstDisk) = Open(loop, session, c);
         var (frames, bytes, adWindows, (warmMs, worstWarm)) = SteadyWindow(loop, session, c);
-        var ops = new List<RayOp>(1024);
-        var cpu = CpuSplit.MeasureRepeats(session.Engine, session.Renderer, ops, Repeats, c.Frames / Repeats, c.Screen);
+        var cpu = CpuRatio(loop, session, c);
         var (low, high) = cpu.ColdSpread;
         Line(s, $"{c,-26} {firstMs,6:F1}{Goals.Missed(firstMs < Goals.FromDiskMs)}{diskMs,6:F1}{Goals.Missed(diskMs < Goals.FromDiskMs)}{warmMs,6:F1}{Goals.Missed(warmMs < Goals.FromMemoryMs)}{Math.Max(worst, Math.Max(worstDisk, worstWarm)),7:F1}    {frames.Summary()}   {cpu.Cold,5:F2}{Goals.Missed(cpu.Cold <= Goals.CpuRatio)}[{low:F2}-{high:F2}]  {cpu.Warm,5:F2}  {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)}{AdNote(adWindows)}");
     }
 
+    /// <summary>The CPU-only ratio of the state measured, in <see cref="Repeats"/> repeats. A state that
+    /// lasts only a while (a walk) is opened again for each repeat, so each one times all its frames.</summary>
+    private static CpuSplit.Repeated CpuRatio(FrameLoop loop, GameSession session, Case c)
+    {
+        var ops = new List<RayOp>(1024);
+        if (c.Frames >= Steady) return CpuSplit.MeasureRepeats(session.Engine, session.Renderer, ops, Repeats, c.Frames / Repeats, c.Screen);
+        var repeats = new CpuSplit.Split[Repeats];
+        for (var i = 0; i < Repeats; i++)
+        {
+            Open(loop, session, c);
+            repeats[i] = CpuSplit.Measure(session.Engine, session.Renderer, ops, c.Frames, c.Screen);
+        }
+        return new CpuSplit.Repeated(repeats);
+    }
+
+    /// <summary>The same cases with house ads that never fill, from the rewarded ad's first failure on:
+    /// it is retried after a wait that doubles from a second to a minute, so the early windows hold
+    /// retries. Each window's bytes per frame on all threads are printed as counted, with the loads
+    /// the ad service answered in it.</summary>
+    private static void NeverFilling(StringBuilder s, FrameLoop loop, GameSession session)
+    {
+        if (session.Engine.AdService is not LocalAdService service || Ads.ad is not { } manager)
+        {
+            Line(s, $"ads never filling: not measured (no local ad service)");
+            return;
+        }
+        service.Fill = AdFills.Never;
+        manager.CreateAndLoadRewardedAd();
+        Line(s, $"ads never filling, from the first failed load: bytes per steady frame on all threads (goal {Goals.BytesPerFrame}), and the ad loads retried in the window");
+        var (withLoads, loads) = (0, 0);
+        foreach (var c in Cases)
+        {
+            Open(loop, session, c);
+            var before = service.Requests.Count;
+            var (frames, bytes) = CountBytes(loop, c);
+            var retried = service.Requests.Count - before;
+            if (retried > 0) (withLoads, loads) = (withLoads + 1, loads + retried);
+            Line(s, $"{c,-26} {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)} B/frame over {frames} frames, {retried} ad load(s) retried");
+        }
+        Line(s, $"  {withLoads} of {Cases.Length} windows held {loads} retried load(s)");
+    }
+
+    /// <summary>The case's steady frames and the bytes they allocated per frame on all threads.</summary>
+    private static (int Frames, double Bytes) CountBytes(FrameLoop loop, Case c)
+    {
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        var n = 0;
+        for (; n < c.Frames && Shown(loop, c); n++) loop.Step(Step);
+        return (n, (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)Math.Max(1, n));
+    }
+
     /// <summary>Opens the case from memory (its figures are the opening's) and measures its steady
-    /// frames, their times and the bytes they allocated on all threads. The house ads never fill here, so
-    /// a rewarded load is retried now and then (about once a minute once its wait has grown): a window
-    /// in which the ad service did anything (or began with its handed-over work) is named, and the case
-    /// opened and measured again (a timed state is met at the same moment), up to
-    /// <see cref="AdWindows"/> times, so that the figure is the screen's own.</summary>
+    /// frames, their times and the bytes they allocated on all threads. The house ads fill here, as a
+    /// player has them, so after the first loads the ad service has nothing to do: a window in which it
+    /// did anything (or began with its handed-over work) is named, and the case opened and measured
+    /// again (a timed state is met at the same moment), up to <see cref="AdWindows"/> times, so that the
+    /// figure is the screen's own. <see cref="NeverFilling"/> counts the windows with ads failing.</summary>
     private static (FrameStats Frames, double Bytes, List<double> AdWindows, (double Ms, double Worst) Opening) SteadyWindow(FrameLoop loop, GameSession session, Case c)
     {
         Action step = () => loop.Step(Step);
@@ -159,8 +212,8 @@ public static class Suite
 
     /// <summary>The windows measured again; NaN last: the figure's own window held an ad load too.</summary>
     private static string AdNote(List<double> windows) => windows.Count == 0 ? ""
-        : windows[^1] is double.NaN ? F($" (every one of {windows.Count} windows held an ad load retried)")
-        : F($" (measured again: {windows.Count} earlier window(s) held an ad load retried, {string.Join(", ", windows.Select(b => b.ToString("F1", CultureInfo.InvariantCulture)))} B/frame)");
+        : windows[^1] is double.NaN ? F($" (every one of {windows.Count} windows held ad work)")
+        : F($" (measured again: {windows.Count} earlier window(s) held ad work, {string.Join(", ", windows.Select(b => b.ToString("F1", CultureInfo.InvariantCulture)))} B/frame)");
 
     private static bool Shown(FrameLoop loop, Case c) => loop.DrawnScreen == c.Screen;
 
