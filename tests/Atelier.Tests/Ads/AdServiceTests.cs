@@ -155,6 +155,7 @@ public sealed class AdServiceTests
 
         var kept = service.Requests.Select(r => int.Parse(r.Request.Extras[0].Value));
         Assert.Equal(Enumerable.Range(3, LocalAdService.HistoryLength), kept);
+        Assert.Equal(loads, service.RequestCount);
         Assert.Equal(loads, service.Activity);
     }
 

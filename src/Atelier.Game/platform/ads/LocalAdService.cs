@@ -54,6 +54,9 @@ public sealed class LocalAdService : IAdService, IDisposable
     /// <summary>The latest notifications, oldest first (a copy).</summary>
     public IReadOnlyList<AdNotice> Notices => notices.ToArray();
 
+    /// <summary>Loads asked for so far, all of them (<see cref="Requests"/> keeps only the latest).</summary>
+    public int RequestCount => (int)requests.Total;
+
     /// <summary>Loads asked for and notifications sent so far, all of them, counted without copying.</summary>
     public int Activity => (int)(requests.Total + notices.Total);
 
