@@ -90,6 +90,11 @@ public sealed class RoutineScheduler
     private readonly GameTime time;
     private readonly GameLog log;
 
+    /// <summary>No running step can resume before this tick: above <see cref="long.MinValue"/> only
+    /// seconds waits are running, so the frames before their earliest end skip both phases. A step
+    /// stopped meanwhile leaves it early, which only costs one phase that finds nothing due.</summary>
+    private long earliest = long.MinValue;
+
     internal RoutineScheduler(GameTime time, GameLog log)
     {
         this.time = time;
@@ -104,6 +109,7 @@ public sealed class RoutineScheduler
         if (!owner.gameObject.IsAlive) { routine.Stop(); return routine; }
         running.Add(routine);
         routine.Resume(time.NowTicks, log);
+        Note(routine);
         return routine;
     }
 
@@ -111,6 +117,7 @@ public sealed class RoutineScheduler
     /// frame, and conditions that now hold.</summary>
     internal void RunTimed(long frame)
     {
+        if (time.NowTicks < earliest) return;
         foreach (var r in Phase())
         {
             if (!Alive(r)) continue;
@@ -128,9 +135,15 @@ public sealed class RoutineScheduler
 
     internal void RunEndOfFrame(long frame)
     {
+        if (earliest != long.MinValue) return;
         foreach (var r in Phase())
             if (Alive(r) && r.Current is Wait.EndOfFrameWait) Step(r, frame);
         Sweep();
+    }
+
+    private void Note(Routine r)
+    {
+        if (r.IsRunning) earliest = Math.Min(earliest, r.Current is Wait.SecondsWait ? r.DueTicks : long.MinValue);
     }
 
     /// <summary>Ends every step owned by a destroyed object.</summary>
@@ -171,5 +184,11 @@ public sealed class RoutineScheduler
         return r.IsRunning;
     }
 
-    private void Sweep() => running.RemoveAll(r => !r.IsRunning);
+    /// <summary>Drops the ended steps and works out when the others may resume.</summary>
+    private void Sweep()
+    {
+        running.RemoveAll(r => !r.IsRunning);
+        earliest = long.MaxValue;
+        foreach (var r in running) Note(r);
+    }
 }

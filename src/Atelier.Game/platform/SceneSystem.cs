@@ -88,6 +88,7 @@ public sealed class SceneSystem
     /// <summary>Frame boundary: unloads, released background loads, then a pending load.</summary>
     internal void ApplyPending()
     {
+        if (pending is null && unloads.Count == 0 && background.Count == 0) return;
         foreach (var name in unloads.ToArray()) Close(GetOpen(name));
         unloads.Clear();
         boundary.Clear();
