@@ -161,9 +161,9 @@ public static class Suite
         foreach (var c in Cases)
         {
             Open(loop, session, c);
-            var before = service.Requests.Count;
+            var before = service.RequestCount;
             var (frames, bytes) = CountBytes(loop, c);
-            var retried = service.Requests.Count - before;
+            var retried = service.RequestCount - before;
             if (retried > 0) (withLoads, loads) = (withLoads + 1, loads + retried);
             Line(s, $"{c,-26} {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)} B/frame over {frames} frames, {retried} ad load(s) retried");
         }
