@@ -25,7 +25,8 @@ public sealed class LocalAdService : IAdService, IDisposable
     private volatile IAdFill fill;
     private readonly RecentRecords<AdLoadRecord> requests = new(HistoryLength);
     private readonly RecentRecords<AdNotice> notices = new(HistoryLength);
-    private readonly Stack<LocalRewardedAd> retired = new();
+    // Made with room for the few ads that retire at once, so the first retirement allocates nothing.
+    private readonly Stack<LocalRewardedAd> retired = new(4);
 
     /// <summary>How many of the latest loads, and of the latest notifications, are kept.</summary>
     public const int HistoryLength = 64;
