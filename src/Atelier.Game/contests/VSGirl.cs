@@ -54,6 +54,7 @@ public sealed partial class VSGirl : Component, IContestWardrobe
     public readonly ToggleGroup?[] groups = new ToggleGroup?[Categories.Length];
 
     private readonly GameObject?[] layers = new GameObject?[Categories.Length];
+    private readonly Image?[] layerPictures = new Image?[Categories.Length];
 
     /// <summary>Per category, what its toggles put on its layer, worked out again only after one of
     /// them changed: whether any is on, and the item of the last one on (-1: none).</summary>
@@ -90,7 +91,7 @@ public sealed partial class VSGirl : Component, IContestWardrobe
                 changed[i] = false;
                 worn[i] = LastOn(c);
             }
-            if (!worn[i].AnyOn || Layer(c)?.GetComponent<Image>() is not { } layer) continue;
+            if (!worn[i].AnyOn || LayerPicture(c) is not { } layer) continue;
             var art = pictures[i];
             var n = worn[i].Last;
             if (n >= 0 && n < art.Length && !ReferenceEquals(layer.sprite, art[n])) layer.sprite = art[n];
@@ -212,12 +213,18 @@ public sealed partial class VSGirl : Component, IContestWardrobe
     private GameObject? Content(ClothingCategory c) =>
         lists[(int)c] is { childCount: > 0 } panel ? panel.GetChild(0) : null;
 
-    /// <summary>The shown layer object of the category; looked up again once it is no longer shown.</summary>
-    private GameObject? Layer(ClothingCategory c)
+    /// <summary>The picture of the category's shown layer object; the object is looked up again once it
+    /// is no longer shown, its picture component whenever the object is new or had none.</summary>
+    private Image? LayerPicture(ClothingCategory c)
     {
-        ref var layer = ref layers[(int)c];
-        if (layer is not { activeInHierarchy: true }) layer = Find(c.LayerName());
-        return layer;
+        var i = (int)c;
+        ref var layer = ref layers[i];
+        if (layer is not { activeInHierarchy: true })
+        {
+            layer = Find(c.LayerName());
+            layerPictures[i] = null;
+        }
+        return layerPictures[i] ??= layer?.GetComponent<Image>();
     }
 
     /// <summary>The item number an object's name stands for (plain decimal), or -1.</summary>

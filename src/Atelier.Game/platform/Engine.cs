@@ -135,6 +135,9 @@ public sealed class Engine
     /// components: the next step or find gathers the shown tree again.</summary>
     internal void TreeChanged() => treeVersion++;
 
+    /// <summary>Counts the tree's changes, from 0.</summary>
+    internal int TreeVersion => treeVersion;
+
     /// <summary>Called by every change to what a shown visual draws (a transform, a picture, a text, a
     /// colour, the camera): the next frame places the visuals again. Without one, and with the tree as
     /// it was, the last frame's draw list stands as it is.</summary>

@@ -36,7 +36,22 @@ public sealed class GameObject
     public bool IsAlive { get; private set; } = true;
 
     public bool activeSelf => shownSelf;
-    public bool activeInHierarchy => IsAlive && shownSelf && (Parent?.activeInHierarchy ?? true);
+    /// <summary>Alive, shown, and so are all its parents. Worked out once per shape of the tree: every
+    /// change that could alter it (shown or hidden, destroyed, detached) is a tree change.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            var version = Engine.TreeVersion;
+            if (hierarchySeen == version) return hierarchyShown;
+            hierarchyShown = IsAlive && shownSelf && (Parent?.activeInHierarchy ?? true);
+            hierarchySeen = version;
+            return hierarchyShown;
+        }
+    }
+
+    private int hierarchySeen = -1;
+    private bool hierarchyShown;
 
     public void SetActive(bool shown)
     {

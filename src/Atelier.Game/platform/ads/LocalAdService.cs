@@ -41,6 +41,11 @@ public sealed class LocalAdService : IAdService, IDisposable
 
     public IAdScheduler Scheduler { get; }
 
+    /// <summary>What the rewarded ads' notifications say is the same every time: one object of each,
+    /// made with the service, so that not even an ad's first failure allocates.</summary>
+    internal (AdError NoFill, AdError NotLoaded, AdReward Reward) Answers { get; } =
+        (new AdError("No fill"), new AdError("Not loaded"), new AdReward("style", 1));
+
     /// <summary>Decides the loads answered from now on; may be replaced while the service runs (the
     /// benchmark measures the same screens with ads filling and with ads that never fill).</summary>
     public IAdFill Fill { get => fill; set => fill = value; }

@@ -84,9 +84,6 @@ internal sealed class LocalInterstitialAd(LocalAdService service, string unitId)
 /// own subscribers, and a notification belongs to the life it was sent in.</summary>
 internal sealed class LocalRewardedAd : LocalAd, IRewardedAd
 {
-    // What the answers say is the same every time: one object of each serves every ad.
-    private static readonly AdError NoFill = new("No fill"), NotLoaded = new("Not loaded");
-    private static readonly AdReward Reward = new("style", 1);
 
     private readonly object gate = new();
     private readonly Action closedByPlayer;
@@ -127,7 +124,7 @@ internal sealed class LocalRewardedAd : LocalAd, IRewardedAd
     {
         var raise = FailedToLoad;
         Service.Retire(this);
-        raise?.Invoke(NoFill);
+        raise?.Invoke(Service.Answers.NoFill);
     }
 
     public override void Show()
@@ -151,7 +148,7 @@ internal sealed class LocalRewardedAd : LocalAd, IRewardedAd
             raise = FailedToShow;
         }
         Service.Notice(AdNoticeKind.FailedToShow, Format);
-        raise?.Invoke(NotLoaded);
+        raise?.Invoke(Service.Answers.NotLoaded);
     }
 
     // The close button appears only after the countdown, so every close has earned the reward.
@@ -160,7 +157,7 @@ internal sealed class LocalRewardedAd : LocalAd, IRewardedAd
         var (earned, closed) = (UserEarnedReward, Closed);
         Service.Retire(this);
         Service.Notice(AdNoticeKind.RewardEarned, Format);
-        earned?.Invoke(Reward);
+        earned?.Invoke(Service.Answers.Reward);
         Service.Notice(AdNoticeKind.Closed, Format);
         closed?.Invoke();
     }
