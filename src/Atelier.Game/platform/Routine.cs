@@ -91,9 +91,12 @@ public sealed class RoutineScheduler
     private readonly GameLog log;
 
     /// <summary>No running step can resume before this tick: above <see cref="long.MinValue"/> only
-    /// seconds waits are running, so the frames before their earliest end skip both phases. A step
+    /// seconds waits are running, so the frames before their earliest end skip the timed phase. A step
     /// stopped meanwhile leaves it early, which only costs one phase that finds nothing due.</summary>
     private long earliest = long.MinValue;
+
+    /// <summary>Whether a running step waits for the end of the frame: without one, that phase is skipped.</summary>
+    private bool endOfFrame = true;
 
     internal RoutineScheduler(GameTime time, GameLog log)
     {
@@ -135,7 +138,7 @@ public sealed class RoutineScheduler
 
     internal void RunEndOfFrame(long frame)
     {
-        if (earliest != long.MinValue) return;
+        if (!endOfFrame) return;
         foreach (var r in Phase())
             if (Alive(r) && r.Current is Wait.EndOfFrameWait) Step(r, frame);
         Sweep();
@@ -143,7 +146,9 @@ public sealed class RoutineScheduler
 
     private void Note(Routine r)
     {
-        if (r.IsRunning) earliest = Math.Min(earliest, r.Current is Wait.SecondsWait ? r.DueTicks : long.MinValue);
+        if (!r.IsRunning) return;
+        earliest = Math.Min(earliest, r.Current is Wait.SecondsWait ? r.DueTicks : long.MinValue);
+        endOfFrame |= r.Current is Wait.EndOfFrameWait;
     }
 
     /// <summary>Ends every step owned by a destroyed object.</summary>
@@ -189,6 +194,7 @@ public sealed class RoutineScheduler
     {
         running.RemoveAll(r => !r.IsRunning);
         earliest = long.MaxValue;
+        endOfFrame = false;
         foreach (var r in running) Note(r);
     }
 }
