@@ -170,12 +170,19 @@ public static class Suite
         Line(s, $"  {withLoads} of {Cases.Length} windows held {loads} retried load(s)");
     }
 
-    /// <summary>The case's steady frames and the bytes they allocated per frame on all threads.</summary>
-    private static (int Frames, double Bytes) CountBytes(FrameLoop loop, Case c)
+    /// <summary>The case's steady frames (each timed into <paramref name="times"/> if given) and the
+    /// bytes they allocated per frame on all threads.</summary>
+    private static (int Frames, double Bytes) CountBytes(FrameLoop loop, Case c, FrameStats? times = null)
     {
+        // Made before the count starts, so the count holds the frames' bytes alone.
+        Action step = () => loop.Step(Step);
         var allocated = GC.GetTotalAllocatedBytes(precise: true);
         var n = 0;
-        for (; n < c.Frames && Shown(loop, c); n++) loop.Step(Step);
+        for (; n < c.Frames && Shown(loop, c); n++)
+        {
+            if (times is null) step();
+            else times.Time(step);
+        }
         return (n, (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)Math.Max(1, n));
     }
 
@@ -187,7 +194,6 @@ public static class Suite
     /// figure is the screen's own. <see cref="NeverFilling"/> counts the windows with ads failing.</summary>
     private static (FrameStats Frames, double Bytes, List<double> AdWindows, (double Ms, double Worst) Opening) SteadyWindow(FrameLoop loop, GameSession session, Case c)
     {
-        Action step = () => loop.Step(Step);
         var adWindows = new List<double>();
         (double, double)? opening = null;
         while (true)
@@ -197,9 +203,7 @@ public static class Suite
             // Work the ad service handed over already runs in the window's first frame.
             var ads = session.Engine.HasPosted ? -1 : AdActivity(session);
             var frames = new FrameStats(c.Frames);
-            var allocated = GC.GetTotalAllocatedBytes(precise: true);
-            for (var i = 0; i < c.Frames && Shown(loop, c); i++) frames.Time(step);
-            var bytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)Math.Max(1, frames.Count);
+            var (_, bytes) = CountBytes(loop, c, frames);
             var clean = AdActivity(session) == ads;
             if (clean || adWindows.Count == AdWindows || !Shown(loop, c)) return (frames, bytes, clean ? adWindows : [.. adWindows, double.NaN], opening.Value);
             adWindows.Add(bytes);

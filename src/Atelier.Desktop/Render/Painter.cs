@@ -147,7 +147,7 @@ public sealed unsafe class Painter
         var rotated = c.Rotation != 0;
         if (rotated) Emit(new RayOp(RayOpKind.PushRotation, new Rectangle(r.X + r.W / 2, r.Y + r.H / 2, 0, 0), default, Rotation: -c.Rotation));
         var origin = rotated ? new Vector2(-r.W / 2, -r.H / 2) : new Vector2(r.X, r.Y);
-        var lineHeight = font.Size * TextWrap.LineSpacing;
+        var lineHeight = TextLayout.LineHeightOf(font);
         var lines = single ? new ReadOnlySpan<TextLine>(in one) : layout!.Lines;
         Lines(text, lines, lineHeight, font, k, origin, r.W, r.H, c.Align, ToColor(c.Color), cull: !rotated);
         if (rotated) Emit(new RayOp(RayOpKind.PopMatrix, default, default));

@@ -10,6 +10,9 @@ public sealed record TextLayout(TextLine[] Lines, float LineHeight)
 {
     public float Height => HeightOf(Lines.Length, LineHeight);
 
+    /// <summary>From one line's top to the next at the font's size.</summary>
+    public static float LineHeightOf(SizedFont font) => font.Size * TextWrap.LineSpacing;
+
     /// <summary>The last line needs only the glyph box, not the gap to a following line.</summary>
     public static float HeightOf(int lines, float lineHeight) => lines == 0 ? 0 : lineHeight * (lines - 1) + lineHeight / TextWrap.LineSpacing;
 
@@ -75,6 +78,6 @@ public sealed class TextCache
             var (start, length) = spans[i];
             lines[i] = new TextLine(start, length, font.Width(text.AsSpan(start, length)));
         }
-        return new TextLayout(lines, font.Size * TextWrap.LineSpacing);
+        return new TextLayout(lines, TextLayout.LineHeightOf(font));
     }
 }

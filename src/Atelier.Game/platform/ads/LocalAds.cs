@@ -84,7 +84,6 @@ internal sealed class LocalInterstitialAd(LocalAdService service, string unitId)
 /// own subscribers, and a notification belongs to the life it was sent in.</summary>
 internal sealed class LocalRewardedAd : LocalAd, IRewardedAd
 {
-
     private readonly object gate = new();
     private readonly Action closedByPlayer;
     private int life;
