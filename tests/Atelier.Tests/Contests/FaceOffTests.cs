@@ -103,6 +103,41 @@ public sealed class FaceOffTests
         Assert.Equal(result, g.IsShown("ResultBd"));
     }
 
+    /// <summary>What the face-off moves, each by its own shown flag.</summary>
+    private static readonly (string Name, Func<GameObject?> Of)[] Moved =
+    [
+        ("SShBtn", () => C.SShBtn), ("exitBtn", () => C.exitBtn), ("Girl", () => C.Girl), ("mainPanel", () => C.mainPanel),
+        ("coinlvBd", () => C.coinlvBd), ("bedRoom", () => C.bedRoom?.gameObject), ("VSBar", () => C.VSBar),
+        ("VSGirl", () => C.VSGirl?.gameObject),
+    ];
+
+    public static TheoryData<double, string> FaceOffSteps => new()
+    {
+        // seconds after the press, and which of the moved objects are set shown then
+        { 0, "Girl mainPanel coinlvBd bedRoom" },
+        { 0.99, "Girl mainPanel coinlvBd bedRoom" },
+        { 1, "bedRoom" },
+        { 1.99, "bedRoom" },
+        { 2, "VSBar" },
+        { 3.99, "VSBar" },
+        { 4, "Girl VSBar VSGirl" },
+        { 30, "Girl VSBar VSGirl" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaceOffSteps))]
+    public void The_face_off_takes_the_wardrobe_away_and_brings_both_girls_onto_the_runway(double after, string shown)
+    {
+        using var g = new GameDriver();
+        g.PlayToDressUp(1);
+        Assert.Equal("SShBtn exitBtn Girl mainPanel coinlvBd bedRoom", SetShown());
+        var press = g.PressFaceOff();
+        g.RunUntil(press + after);
+        Assert.Equal(shown, SetShown());
+    }
+
+    private static string SetShown() => string.Join(" ", Moved.Where(m => m.Of() is { activeSelf: true }).Select(m => m.Name));
+
     [Fact]
     public void A_second_press_of_the_face_off_button_starts_no_second_face_off()
     {

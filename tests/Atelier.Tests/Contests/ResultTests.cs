@@ -162,6 +162,50 @@ public sealed class ResultTests
         Assert.False(g.Store.HasKey(StoredKeys.LevelsUnlocked));
     }
 
+    /// <summary>What the closing moves, each by its own shown flag.</summary>
+    private static readonly (string Name, Func<GameObject?> Of)[] Closing =
+    [
+        ("ResultBd", () => C.ResultBd), ("Girl", () => C.Girl), ("VSGirl", () => C.VSGirl?.gameObject),
+        ("VSBar", () => C.VSBar), ("Street", () => C.Street?.gameObject), ("chatbox", () => C.chatbox),
+    ];
+
+    public static TheoryData<bool, double, string> ClosingSteps()
+    {
+        // seconds after a claim, and which of the moved objects are set shown then; a loss runs half a second later
+        (double, string)[] steps =
+        [
+            (0.49, "ResultBd Girl VSGirl VSBar"), (0.5, "Girl VSGirl VSBar"), (1.5, "VSBar"), (2.5, "Street"),
+            (3.49, "Street"), (3.5, "Girl VSGirl Street"), (4.49, "Girl VSGirl Street"), (4.5, "Girl VSGirl Street chatbox"),
+        ];
+        var data = new TheoryData<bool, double, string>();
+        foreach (var (after, shown) in steps)
+        {
+            data.Add(true, after, shown);
+            data.Add(false, after + 0.5, shown);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ClosingSteps))]
+    public void After_the_face_off_the_closing_takes_the_runway_away_and_the_rival_speaks_on_the_street(bool win, double after, string shown)
+    {
+        using var g = new GameDriver();
+        g.PlayToDressUp(4);
+        var press = g.PressFaceOff();
+        g.RunUntil(press + 29);
+        C.TotalP = win ? int.MaxValue : int.MinValue;
+        g.RunUntil(press + 30);
+        Assert.Equal("ResultBd Girl VSGirl VSBar", SetShown());
+        g.Tap(win ? "claimBtn" : "closeBtn");
+        var pressed = g.Now;
+        g.RunUntil(pressed + after);
+        Assert.Equal(shown, SetShown());
+        if (shown.EndsWith("chatbox")) Assert.Equal(ContestLevels.Level(4).Rival, C.girlnameText!.text);
+    }
+
+    private static string SetShown() => string.Join(" ", Closing.Where(m => m.Of() is { activeSelf: true }).Select(m => m.Name));
+
     [Fact]
     public void Over_many_losses_each_of_the_ten_lose_remarks_is_said()
     {
