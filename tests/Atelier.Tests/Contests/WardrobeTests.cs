@@ -214,6 +214,26 @@ public sealed class WardrobeTests
         Assert.True(g.IsShown("mainList") && !g.IsShown(WardrobeView.ListName(c)));
     }
 
+    public static TheoryData<Cat> Categories => new(ClothingCategories.All);
+
+    [Theory]
+    [MemberData(nameof(Categories))]
+    public void A_list_opens_over_the_menu_with_the_back_button_and_the_back_button_brings_the_menu_back(Cat c)
+    {
+        using var g = new GameDriver();
+        g.PlayToDressUp(1);
+        var w = g.Wardrobe();
+        var clicks = g.Plays("clicksd");
+        g.Tap(WardrobeView.ButtonName(c));
+        Assert.Equal((true, false, $"{c}"), (w.BackLBtn!.activeSelf, w.mainList!.activeSelf, OpenLists(w)));
+        g.Tap(w.BackLBtn);
+        Assert.Equal((false, true, ""), (w.BackLBtn.activeSelf, w.mainList.activeSelf, OpenLists(w)));
+        Assert.Equal(clicks + 2, g.Plays("clicksd"));
+    }
+
+    private static string OpenLists(VSGirl w) =>
+        string.Join(" ", ClothingCategories.All.Where(c => w.lists[(int)c] is { activeSelf: true }));
+
     [Fact]
     public void The_wardrobe_is_out_of_sight_on_the_street_with_every_toggle_gathered()
     {

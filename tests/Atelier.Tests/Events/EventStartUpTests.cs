@@ -1,3 +1,4 @@
+using Atelier.Events;
 using Atelier.Content.UI;
 using Atelier.Core;
 using Atelier.Platform;
@@ -34,6 +35,31 @@ public sealed class EventStartUpTests
         Assert.Equal(7, girl.bagTg.Length);
         Assert.Equal(girl.Bags.Length, girl.bagTg.Length);
     }
+
+    public static TheoryData<int> AllEvents => new(Enumerable.Range(1, EventClass.EventCount));
+
+    /// <summary>Event n and event n + 15 dress the girl of class n from that class's own folders: every
+    /// list has a picture per item, and what the girl wears shows that list's own picture.</summary>
+    [Theory]
+    [MemberData(nameof(AllEvents))]
+    public void Each_event_screen_dresses_its_girl_from_her_own_class_folders(int n)
+    {
+        using var g = new GameDriver();
+        var girl = g.OpenEvent(n);
+        var k = (n - 1) % EventGirls.Classes.Length + 1;
+        foreach (var (c, folder) in EventWardrobe.Lists)
+        {
+            var own = $"girl{k}/{folder}/";
+            var items = girl.TogglesOf(c).Length;
+            Assert.True(items > 0, $"{c}: no items");
+            Assert.Equal(Enumerable.Range(0, items).Select(i => own + i), girl.PicturesOf(c).Select(p => p.Id));
+            var worn = Array.FindLastIndex(girl.TogglesOf(c), t => t.isOn);
+            if (worn >= 0) Assert.Equal(own + worn, LayerPicture(g, c)?.Id);
+        }
+    }
+
+    private static Sprite? LayerPicture(GameDriver g, ClothingCategory c) =>
+        g.Get(c.LayerName()) is var layer && layer.GetComponent<SpriteRenderer>() is { } r ? r.sprite : layer.GetComponent<Image>()?.sprite;
 
     public static TheoryData<int, string?, string?, int[]?> Seeding => new()
     {
