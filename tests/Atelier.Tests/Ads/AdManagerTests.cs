@@ -143,6 +143,32 @@ public sealed class AdManagerTests
     }
 
     [Fact]
+    public void A_rewarded_ad_that_fails_to_show_is_replaced_at_once_and_ends_the_run_of_failures()
+    {
+        var fill = new SwitchedFill();
+        using var g = OnMenu(fill);
+        g.Answer();
+        g.Run(AdManager.FirstRetrySeconds);
+        g.Answer();
+        var loads = g.LoadsOf(AdFormat.Rewarded).Length;
+        fill.Fills = true;
+        // Shown before its load came back: the service says it failed to show.
+        var shown = Manager.rewardedAd!;
+        g.Engine.Post(shown.Show);
+        g.Step();
+        g.Answer();
+        Assert.Contains(g.Local().Notices, n => n.Kind == AdNoticeKind.FailedToShow);
+        Assert.Equal(loads + 1, g.LoadsOf(AdFormat.Rewarded).Length);
+        Assert.Same(g.LoadsOf(AdFormat.Rewarded)[^1].Ad, Manager.rewardedAd);
+
+        // The next failure is the first of a new run: retried after the first wait, not a doubled one.
+        fill.Fills = false;
+        g.Answer();
+        g.Run(AdManager.FirstRetrySeconds);
+        Assert.Equal(loads + 2, g.LoadsOf(AdFormat.Rewarded).Length);
+    }
+
+    [Fact]
     public void Failures_of_a_replaced_ad_and_of_the_current_one_lead_to_one_retry()
     {
         using var g = OnMenu(AdFills.Never);

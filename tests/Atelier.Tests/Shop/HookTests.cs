@@ -134,6 +134,27 @@ public sealed class HookTests
         Assert.Single(g.Engine.Scenes.Open, s => s.name == "Shop");
     }
 
+    [Theory]
+    [InlineData(0.2)]   // waiting for the first preload
+    [InlineData(1.0)]   // the preload held
+    public void A_second_press_while_the_shop_comes_up_clicks_once_and_the_shop_once_closed_stays_down(double after)
+    {
+        using var g = ShopFixture.Driver();
+        var opened = g.OpenLevel();
+        g.RunUntil(opened + after);
+        var c = g.LevelController();
+        var clicks = g.Played.Count(p => p == "clicksd");
+        c.ShowStore();
+        c.ShowStore();
+        Assert.Equal(clicks + 1, g.Played.Count(p => p == "clicksd"));
+        g.RunUntil(opened + 1.5);
+        Assert.True(g.ShopIsOpen());
+        g.Tap("CloseBtn");
+        g.Run(2);
+        Assert.False(g.ShopIsOpen());
+        Assert.True(LevelShown(g));
+    }
+
     [Fact]
     public void The_coin_board_path_closes_the_shop_and_opens_the_board_over_the_level()
     {
