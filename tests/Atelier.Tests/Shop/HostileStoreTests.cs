@@ -94,6 +94,43 @@ public sealed class HostileStoreTests
         Assert.Equal(187000, file.Saved["coin"].Int);
     }
 
+    [Theory]
+    [InlineData(3, true)]    // 9800 coins
+    [InlineData(3, false)]
+    [InlineData(19, true)]   // 1 gem
+    [InlineData(19, false)]
+    public void A_purchase_whose_save_fails_puts_back_the_balances_the_lists_and_the_shops_working_list(int item, bool balancesStored)
+    {
+        var file = new FailingStoreFile();
+        using var g = ShopFixture.Driver(file);
+        if (balancesStored)
+        {
+            g.Store.SetInt("coin", 150000);
+            g.Store.SetInt("gem", 8);
+        }
+        g.StoreList("HairBot", 7);
+        g.StoreList("LVUnlocked", Enumerable.Range(1, 29).ToArray());
+        g.OpenShop();
+        g.TapBuy(Hair, 2);
+        Stored before = new(g.Store, Controller.coin, Controller.gem);
+        Assert.Equal([7, 2], g.TheShop().hairList);
+        file.Fail = true;
+        g.TapBuy(Hair, item);
+        Assert.Contains($"The purchase of Hair item {item} could not be saved and was undone.", g.Errors);
+        Assert.Equal(before, new Stored(g.Store, Controller.coin, Controller.gem));
+        Assert.Equal([7, 2], StoredIntArray.ReadIntArray(g.Store, g.Log, "HairBot"));
+        Assert.Equal([7, 2], Controller.hairBot!);
+        Assert.Equal([7, 2], g.TheShop().hairList);
+        Assert.True(g.BuyShown(Hair, item));
+    }
+
+    /// <summary>The balances in memory, and as the store reads them back (an absent one reads as the
+    /// balance held, as the game reads it at start).</summary>
+    private sealed record Stored(int Coin, int Gem, int StoredCoin, int StoredGem)
+    {
+        public Stored(SettingsStore store, int coin, int gem) : this(coin, gem, store.GetInt("coin", coin), store.GetInt("gem", gem)) { }
+    }
+
     private static void Put(SettingsStore store, string key, StoredValue v)
     {
         _ = v.Kind switch
