@@ -90,6 +90,19 @@ public sealed class TimedStepTests
         Assert.Equal(["run@1", "next@2", "end@2"], journal);
     }
 
+    [Fact]
+    public void A_next_frame_wait_started_early_in_a_frame_resumes_in_the_next_frame_not_in_this_one()
+    {
+        var (h, p, _, _) = Screen(0.01);
+        var journal = new List<string>();
+        // Handed-over work runs at the start of the frame, before its timed-step phase.
+        h.Engine.Post(() => p.Run(Frames(journal, h.Engine)));
+        h.Step();
+        Assert.Equal(["run@2"], journal);
+        h.Step();
+        Assert.Equal(["run@2", "next@3", "end@3"], journal);
+    }
+
     private static IEnumerator<Wait> Frames(List<string> j, Engine e)
     {
         j.Add("run@" + e.Time.FrameCount);
