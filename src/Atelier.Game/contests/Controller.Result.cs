@@ -150,7 +150,6 @@ public sealed partial class Controller
             Log.Error($"Level {n + 1} could not be stored as unlocked: the list of unlocked levels is too long to store.");
             return;
         }
-        lvLists.Add(n + 1);
         lvunlocks = longer;
         Store.Save();
     }

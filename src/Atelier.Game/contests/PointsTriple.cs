@@ -4,6 +4,4 @@ namespace Atelier.Contests;
 public sealed record PointsTriple(int Style, int Person, int Combine)
 {
     public static PointsTriple Zero => new(0, 0, 0);
-
-    public int Total => Style + Person + Combine;
 }

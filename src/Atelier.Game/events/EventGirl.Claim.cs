@@ -63,7 +63,6 @@ public abstract partial class EventGirl
                 Log.Error("The list of unlocked events is too long to store; it keeps its last stored value.");
                 return false;
             }
-            lvLists.Add(n + 1);
             Controller.eventLists = longer;
             return true;
         }
