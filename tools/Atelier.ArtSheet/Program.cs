@@ -37,7 +37,7 @@ if (args.Length >= 3 && args[0] == "--one")
 }
 if (args.Length < 2 || args[0] != "--sheet")
 {
-    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|vsgirls|thumbs|eventgirls|events|girlK ...]\n       Atelier.ArtSheet --one FILE.png ID [W H]\n       Atelier.ArtSheet --time ID ...");
+    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|hathair|girlhats|vsgirls|thumbs|eventgirls|events|girlK ...]\n       Atelier.ArtSheet --one FILE.png ID [W H]\n       Atelier.ArtSheet --time ID ...");
     return 1;
 }
 var dir = Directory.CreateDirectory(args[1]).FullName;
@@ -154,6 +154,38 @@ foreach (var category in ClothingCategories.All)
         zoom.AddCrop($"{category}/{i}", crop, Dressed(new DollView.Outfit(1 + i % 2 * 2, items)));
     }
     zoom.Save(Path.Combine(dir, $"zoom-{category}.png"));
+}
+
+if (Want("hathair"))
+{
+    // Every hat kind (items 1 to 16 are the kinds in turn) over every hair cut (items 0 to 14), head and hat only.
+    var head = new SKRect(100, 0, 380, 250);
+    for (var first = 0; first < 15; first += 5)
+        for (var half = 0; half < 2; half++)
+        {
+            var pairs = new Sheet($"Hats {half * 8 + 1}-{half * 8 + 8} over hairs {first}-{first + 4}", 8, 140, 125);
+            for (var hair = first; hair < first + 5; hair++)
+                for (var hat = half * 8 + 1; hat <= half * 8 + 8; hat++)
+                    pairs.AddCrop($"hair {hair} hat {hat}", head, Dressed(new DollView.Outfit(1, new Dictionary<ClothingCategory, int>
+                    {
+                        [ClothingCategory.Shirt] = 0, [ClothingCategory.Hair] = hair, [ClothingCategory.Hat] = hat,
+                    })));
+            pairs.Save(Path.Combine(dir, $"hats-hairs-{first}-{half}.png"));
+        }
+}
+
+if (Want("girlhats"))
+{
+    var head = new SKRect(100, 0, 380, 250);
+    for (var k = 1; k <= 15; k++)
+    {
+        var girls = new Sheet($"girl{k}: her hats (columns) over her hairs (rows)", 9, 140, 125);
+        for (var hair = 0; hair < 9; hair++)
+            for (var hat = 0; hat < 9; hat++)
+                girls.AddCrop($"{hair}/{hat}", head,
+                    EventDressed(k, new Dictionary<ClothingCategory, int> { [ClothingCategory.Hair] = hair, [ClothingCategory.Hat] = hat }));
+        girls.Save(Path.Combine(dir, $"hats-hairs-girl{k}.png"));
+    }
 }
 
 if (Want("vsgirls"))
