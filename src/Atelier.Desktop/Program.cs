@@ -23,8 +23,11 @@ public static class Program
             Console.WriteLine(Help.Text);
             return Ok;
         }
-        var paths = DataPaths.FromEnvironment(options.DataDir);
-        if (paths.Unusable() is { } wrong)
+        var paths = DataPaths.FromEnvironment(options.DataDir, out var noHome);
+        // Before any file is touched: a folder name the runtime could not decode, no home to keep the
+        // saves in, or a data folder that cannot be made.
+        var wrong = RawNames.Refusal(options.DataDir) ?? (paths is null ? noHome : paths.Unusable());
+        if (wrong is not null || paths is null)
         {
             Console.Error.WriteLine($"atelier: {wrong}; {HostOptions.Usage}");
             return BadUsage;
