@@ -62,12 +62,14 @@ public sealed class DurableStoreFile : IStoreFile
     public DurableStoreFile(string folder, string fileName, GameLog log) : this(folder, fileName, log, () => DateTime.UtcNow) { }
 
     internal DurableStoreFile(string folder, string fileName, GameLog log, Func<DateTime> utcNow,
-        Func<string, bool>? syncFolder = null, Action<string, byte[]>? writeFile = null, Func<string, FileStream>? openRead = null)
+        Func<string, bool>? syncFolder = null, Action<string, byte[]>? writeFile = null, Func<string, FileStream>? openRead = null,
+        IStoreDisk? disk = null)
     {
-        files = new StoreFiles(folder, fileName);
+        disk ??= SystemDisk.Instance;
+        files = new StoreFiles(folder, fileName, disk);
         this.log = log;
-        this.syncFolder = syncFolder ?? Posix.SyncFolder;
-        this.writeFile = writeFile ?? ((path, bytes) => StoreFiles.WriteDurably(path, bytes));
+        this.syncFolder = syncFolder ?? disk.SyncFolder;
+        this.writeFile = writeFile ?? ((path, bytes) => StoreFiles.WriteDurably(disk, path, bytes));
         reader = new StoreFileReader(files, log, utcNow, openRead);
     }
 
@@ -108,7 +110,7 @@ public sealed class DurableStoreFile : IStoreFile
         NoteLink();
         var main = reader.Read(files.MainPath, out var values);
         mainGood = main == ReadResult.Good;
-        if (mainGood == true) return values;
+        if (mainGood == true) return Settled(values);
         if (LeftAlone(main) is { } mainWhy)
         {
             // The progress is in that file; a backup would roll it back and a save would bury it.
@@ -125,11 +127,26 @@ public sealed class DurableStoreFile : IStoreFile
             return values;
         }
         if (backup == ReadResult.Good)
+        {
             log.Warning($"Settings restored from the backup {files.BackupPath}");
+            Settled(values);
+        }
         else if (main == ReadResult.Bad || backup != ReadResult.Missing)
             log.Error("No readable settings left; starting with none");
         if (main == ReadResult.Bad || backup == ReadResult.Bad)
             notice = SetAsideNotice(new[] { mainKept, backup == ReadResult.Bad ? reader.MovedTo : null }.OfType<string>().ToList(), restored: backup == ReadResult.Good);
+        return values;
+    }
+
+    /// <summary>What was loaded may stand under a name a killed run gave it but never synced; the
+    /// player plays on from it, so a power loss must not take it back.</summary>
+    private Dictionary<string, StoredValue> Settled(Dictionary<string, StoredValue> values)
+    {
+        try { syncFolder(files.Folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Settings folder {files.Folder} could not be synced after loading: {e.Message}");
+        }
         return values;
     }
 
@@ -187,7 +204,7 @@ public sealed class DurableStoreFile : IStoreFile
             temp = files.NewTempPath(forBackup: false);
             writeFile(temp, bytes);
             RefreshBackup();
-            File.Move(temp, files.MainPath, overwrite: true);
+            files.Disk.Move(temp, files.MainPath, overwrite: true);
             temp = null;
             mainGood = true;
             AfterStep?.Invoke("main renamed");
@@ -206,7 +223,7 @@ public sealed class DurableStoreFile : IStoreFile
         }
         finally
         {
-            if (temp is not null) StoreFiles.TryDelete(temp);
+            if (temp is not null) files.TryDelete(temp);
         }
         SyncFolder();
         return true;
@@ -232,9 +249,9 @@ public sealed class DurableStoreFile : IStoreFile
         {
             // A link at the save path is copied, so the backup is a file of the data folder, never a
             // second link to somewhere else.
-            if (IsLink(files.MainPath) || !Posix.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
+            if (IsLink(files.MainPath) || !files.Disk.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
             AfterStep?.Invoke("backup linked");
-            File.Move(temp, files.BackupPath, overwrite: true);
+            files.Disk.Move(temp, files.BackupPath, overwrite: true);
             AfterStep?.Invoke("backup renamed");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -245,7 +262,7 @@ public sealed class DurableStoreFile : IStoreFile
         {
             // Left where a kill between the two renames made the file and its backup one file: a
             // rename between two names of the same file does nothing.
-            if (File.Exists(temp)) StoreFiles.TryDelete(temp);
+            if (File.Exists(temp)) files.TryDelete(temp);
         }
     }
 
