@@ -13,8 +13,8 @@ public enum SaveStep { BeforeWrite, CutWrite, TempWritten, BackupLinked, BackupR
 /// run in the middle of a save as a kill would: the folder is frozen as it stands at that step
 /// (hard links, so files shared by two names stay shared), the game stops, and the next start finds
 /// the frozen folder. Under the save file lies a disk that knows what a power cut keeps; a cut, at
-/// any moment or at a step of a save, leaves the folder as the cut would. It remembers what the player was told is saved: the values of the last save
-/// that reported done. Its own reads of the folder only look: nothing is moved, removed or written.
+/// any moment or at a step of a save, leaves the folder as the cut would. It remembers what the
+/// player was told is saved: the values of the last save that reported done. Its own reads of the folder only look: nothing is moved, removed or written.
 /// </summary>
 public sealed class MonkeyDisk : IDisposable
 {
