@@ -20,9 +20,9 @@ namespace Atelier.Platform.Storage;
 /// <para>Loading removes stale temporary files, then reads the file. One that was read whole and
 /// fails its checks is logged and moved aside as "name.corrupt-yyyyMMdd-HHmmss[-n]" (never deleted
 /// or overwritten), and the player is told where it is kept; then, as when the file is missing,
-/// the backup is tried the same way. Whatever can be read is used (and its folder synced, as a killed
-/// run may have left its name unsynced); with neither, the game starts empty. An unreadable file
-/// never becomes the backup.</para>
+/// the backup is tried the same way. Whatever can be read is used (a good file's folder synced
+/// first, as a killed run may have left its new name unsynced); with neither, the game starts empty.
+/// An unreadable file never becomes the backup.</para>
 /// <para>A file the game may not read, a path that holds no regular file, or a file whose reading
 /// keeps failing (an I/O error, tried again first) is no damage to repair: it is logged and left
 /// alone, and the run goes on without saving so nothing overwrites it. What the player should know
@@ -128,10 +128,7 @@ public sealed class DurableStoreFile : IStoreFile
             return values;
         }
         if (backup == ReadResult.Good)
-        {
             log.Warning($"Settings restored from the backup {files.BackupPath}");
-            Settled(values);
-        }
         else if (main == ReadResult.Bad || backup != ReadResult.Missing)
             log.Error("No readable settings left; starting with none");
         if (main == ReadResult.Bad || backup == ReadResult.Bad)
