@@ -95,12 +95,9 @@ public sealed class MonkeyDisk : IDisposable
         Directory.Move(frozen, Folder);
         changes++;
         if (powerCut) power.Adopt();
-        if (powerCut ? step == SaveStep.Synced || Holds(values) : step >= SaveStep.MainRenamed) LastAcked = values;
+        if (powerCut ? step == SaveStep.Synced || Values.Match(Look(), values) : step >= SaveStep.MainRenamed) LastAcked = values;
         Cut = null;
     }
-
-    private bool Holds(IReadOnlyDictionary<string, StoredValue> values) =>
-        StoreFormat.Encode(Look()).AsSpan().SequenceEqual(StoreFormat.Encode(values));
 
     /// <summary>A new player's folder, written as a finished save would be.</summary>
     public void Replace(IReadOnlyDictionary<string, StoredValue> values)

@@ -78,7 +78,7 @@ public sealed class LoadDecisionTests
         var notice = file.TakeNotice();
         bool saved = file.Save(Later) & file.Save(Later);
 
-        Assert.Equal(loaded, Matches(MainValues, values) ? "main" : Matches(BackupValues, values) ? "backup" : values.Count == 0 ? "nothing" : "other values");
+        Assert.Equal(loaded, Values.Match(MainValues, values) ? "main" : Values.Match(BackupValues, values) ? "backup" : values.Count == 0 ? "nothing" : "other values");
         Assert.Equal(setAside, string.Join(", ", SetAside(dir)));
         Assert.Equal(savesOn, saved);
         Assert.Equal(survive, string.Join(", ", new[] { ("main", dir.Main, main, mainBytes), ("backup", dir.Backup, backup, backupBytes) }
@@ -140,7 +140,4 @@ public sealed class LoadDecisionTests
             _ => throw new ArgumentException(told),
         };
     }
-
-    private static bool Matches(IReadOnlyDictionary<string, StoredValue> expected, IReadOnlyDictionary<string, StoredValue> actual) =>
-        StoreFormat.Encode(expected).AsSpan().SequenceEqual(StoreFormat.Encode(actual));
 }

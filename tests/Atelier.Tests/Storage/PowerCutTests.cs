@@ -45,14 +45,18 @@ public sealed class PowerCutTests
         if (step == SaveReturned && done) states = disk.States().ToList();
 
         Assert.True(states is not null, $"the save never got to \"{step}\"");
+        var seen = new HashSet<bool>();
         foreach (var state in states)
         {
             PowerCutDisk.Write(dir.Dir, state);
             var loaded = dir.LoadFresh();
             string what = $"after \"{step}\", a cut leaving {string.Join(", ", state.Select(p => $"{p.Key} ({p.Value.Length} bytes)"))}";
-            bool isOld = Matches(Values.A, loaded), isNew = Matches(Values.B, loaded);
+            bool isOld = Values.Match(Values.A, loaded), isNew = Values.Match(Values.B, loaded);
             Assert.True(found switch { Found.Old => isOld, Found.New => isNew, _ => isOld || isNew }, $"{what}: the next start found {Describe(loaded)}");
+            seen.Add(isNew);
         }
+        // Where either may be found, the cuts the model allows lead to both.
+        if (found == Found.OldOrNew) Assert.Equal(2, seen.Count);
     }
 
     /// <summary>A kill after the new file took its name, before the folder was synced: the next start
@@ -80,7 +84,7 @@ public sealed class PowerCutTests
         foreach (var state in disk.States().ToList())
         {
             PowerCutDisk.Write(dir.Dir, state);
-            Assert.True(Matches(Values.B, dir.LoadFresh()), $"a power cut after the start left {Describe(dir.LoadFresh())}");
+            Assert.True(Values.Match(Values.B, dir.LoadFresh()), $"a power cut after the start left {Describe(dir.LoadFresh())}");
         }
     }
 
@@ -100,10 +104,7 @@ public sealed class PowerCutTests
         };
     }
 
-    private static bool Matches(IReadOnlyDictionary<string, StoredValue> expected, IReadOnlyDictionary<string, StoredValue> actual) =>
-        StoreFormat.Encode(expected).AsSpan().SequenceEqual(StoreFormat.Encode(actual));
-
     private static string Describe(IReadOnlyDictionary<string, StoredValue> values) =>
         values.Count == 0 ? "nothing"
-        : Matches(Values.A, values) ? "the save before" : Matches(Values.B, values) ? "the new save" : $"other values ({string.Join(", ", values.Keys)})";
+        : Values.Match(Values.A, values) ? "the save before" : Values.Match(Values.B, values) ? "the new save" : $"other values ({string.Join(", ", values.Keys)})";
 }
