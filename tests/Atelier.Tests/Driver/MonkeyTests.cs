@@ -15,7 +15,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         [(1, MonkeyStart.Fresh), (2, MonkeyStart.Progress), (3, MonkeyStart.Rich), (4, MonkeyStart.Collector)];
 
     /// <summary>The four short walks side by side, each a game of its own: none finds a fault, each meets
-    /// kills in a save and a failing disk, and together they reach every screen of the game.</summary>
+    /// kills and power cuts in a save and between saves, and a failing disk, and together they reach every screen of the game.</summary>
     [Fact]
     public async Task The_short_seeded_walks_find_no_fault_and_together_reach_every_screen()
     {
@@ -29,7 +29,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         foreach (var report in reports)
         {
             Assert.True(report.Faults.Count == 0, report.ToString());
-            Assert.True(report.CrashRestarts > 0 && report.DiskFaults > 0, report.ToString());
+            Assert.True(report.CrashRestarts > 0 && report.PowerCuts > report.PowerCutsInSave && report.PowerCutsInSave > 0 && report.DiskFaults > 0, report.ToString());
         }
         var reached = reports.SelectMany(r => r.ScreenLoads.Keys).ToHashSet(StringComparer.Ordinal);
         var missed = EveryScreen().Where(s => !reached.Contains(s)).ToList();
