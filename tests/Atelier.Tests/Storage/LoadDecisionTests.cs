@@ -31,15 +31,15 @@ public sealed class LoadDecisionTests
         { Missing, Missing, "nothing", "", true, "", "" },
         { Missing, Damaged, "nothing", "backup", true, "backup", "backup damaged, fresh" },
         { Missing, Unreadable, "nothing", "", false, "backup", "unreadable" },
-        { Missing, Denied, "nothing", "", true, "backup", "" },
-        { Missing, NotAFile, "nothing", "", true, "backup", "" },
+        { Missing, Denied, "nothing", "", false, "backup", "denied" },
+        { Missing, NotAFile, "nothing", "", false, "backup", "not a file" },
 
         { Damaged, Good, "backup", "main", true, "main", "main damaged, restored" },
         { Damaged, Missing, "nothing", "main", true, "main", "main damaged, fresh" },
         { Damaged, Damaged, "nothing", "main, backup", true, "main, backup", "both damaged, fresh" },
         { Damaged, Unreadable, "nothing", "main", false, "main, backup", "main damaged, unreadable" },
-        { Damaged, Denied, "nothing", "main", true, "main, backup", "main damaged, fresh" },
-        { Damaged, NotAFile, "nothing", "main", true, "main, backup", "main damaged, fresh" },
+        { Damaged, Denied, "nothing", "main", false, "main, backup", "main damaged, denied" },
+        { Damaged, NotAFile, "nothing", "main", false, "main, backup", "main damaged, not a file" },
 
         { Unreadable, Good, "nothing", "", false, "main, backup", "unreadable" },
         { Unreadable, Missing, "nothing", "", false, "main", "unreadable" },
@@ -136,6 +136,8 @@ public sealed class LoadDecisionTests
             "main damaged, fresh" => $"Your save file was damaged; it is kept as {mainKept}. {DurableStoreFile.FreshSentence}",
             "backup damaged, fresh" => $"Your save file was damaged; it is kept as {backupKept}. {DurableStoreFile.FreshSentence}",
             "both damaged, fresh" => $"Your save files were damaged; they are kept as {mainKept} and {backupKept}. {DurableStoreFile.FreshSentence}",
+            "main damaged, denied" => $"Your save file was damaged; it is kept as {mainKept}. {DurableStoreFile.DeniedNotice}",
+            "main damaged, not a file" => $"Your save file was damaged; it is kept as {mainKept}. {DurableStoreFile.NotAFileNotice}",
             "main damaged, unreadable" => $"Your save file was damaged; it is kept as {mainKept}. {DurableStoreFile.UnreadableNotice}",
             _ => throw new ArgumentException(told),
         };

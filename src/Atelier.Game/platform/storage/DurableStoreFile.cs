@@ -53,8 +53,6 @@ public sealed class DurableStoreFile : IStoreFile
     /// <summary>Why this run must not write (the file is someone else's business); null while it may.</summary>
     private string? savesOff;
 
-    /// <summary>Whether the backup path holds something the backup must not replace.</summary>
-    private bool backupBlocked;
 
     private string? notice;
 
@@ -120,11 +118,10 @@ public sealed class DurableStoreFile : IStoreFile
         }
         string? mainKept = reader.MovedTo;
         var backup = reader.Read(files.BackupPath, out values);
-        backupBlocked = backup is ReadResult.Denied or ReadResult.NotRegular or ReadResult.Failed;
-        if (backup == ReadResult.Failed)
+        if (LeftAlone(backup) is { } backupWhy)
         {
-            // The backup may be all the progress there is: starting empty would have it overwritten.
-            TurnSavesOff(mainKept is null ? UnreadableNotice : $"Your save file was damaged; it is kept as {mainKept}. {UnreadableNotice}");
+            // The backup may be all the progress there is: starting empty would bury it under new saves.
+            TurnSavesOff(mainKept is null ? backupWhy : $"Your save file was damaged; it is kept as {mainKept}. {backupWhy}");
             return values;
         }
         if (backup == ReadResult.Good)
@@ -241,7 +238,7 @@ public sealed class DurableStoreFile : IStoreFile
     private void RefreshBackup()
     {
         mainGood ??= reader.Read(files.MainPath, out _, quarantine: false) == ReadResult.Good;
-        if (mainGood != true || backupBlocked || !File.Exists(files.MainPath)) return;
+        if (mainGood != true || !File.Exists(files.MainPath)) return;
         string temp = files.NewTempPath(forBackup: true);
         try
         {
