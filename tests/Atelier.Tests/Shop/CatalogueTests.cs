@@ -19,7 +19,7 @@ public sealed class CatalogueTests
     private static string FirstGarment(GameObject panel) =>
         panel.GetChild(0).GetChild(0).GetComponentsInChildren<Image>(includeHidden: true).First(i => i.gameObject.name == "Garment").sprite!.Id;
 
-    /// <summary>The shop's tabs as a player reads them, left to right and row by row.</summary>
+    /// <summary>The shop's tabs as a player reads them, left to right.</summary>
     public static readonly string[] TabOrder = ["Hair", "Shirt", "Pan", "Coat", "Shoe", "Neck", "Ear", "Hat", "Sock", "Glass", "Bag"];
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class CatalogueTests
         using var g = ShopFixture.Driver();
         g.OpenShop();
         var tabs = g.Get(Atelier.Shopping.Shop.TabsObject).GetChild(0).Children
-            .OrderByDescending(t => g.Engine.Input.ScreenCentre(t).Y).ThenBy(t => g.Engine.Input.ScreenCentre(t).X).ToArray();
+            .OrderBy(t => g.Engine.Input.ScreenCentre(t).X).ToArray();
         Assert.Equal(expected.Length, tabs.Length);
         for (var i = 0; i < tabs.Length; i++)
         {

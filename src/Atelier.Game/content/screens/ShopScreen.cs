@@ -21,14 +21,11 @@ public static class ShopScreen
 
     public const int Columns = 3;
     public const float TileW = 316, TileH = 430, ColumnStep = 330, RowStep = 446, ThumbSize = 250, GridPad = 10;
-    private const float ViewW = 1020, ViewH = 1052, ViewY = -336;
-    /// <summary>Two rows of tabs (six over five), each its garment over the category's name.</summary>
-    private const int TabsPerRow = 6;
-    private const float TabStep = 168, TabW = 160, TabH = 128, TabRowStep = 136, TabIcon = 84, TabLabelSize = 26;
+    private const float ViewW = 1020, ViewH = 1200, ViewY = -262, TabStep = 90, TabW = 84, TabH = 112;
     /// <summary>The row of a tile's button ("BUY", "Got It" or the unlock pill), below its price.</summary>
     private const float ButtonY = -172, ButtonH = 70;
 
-    private const float HeaderY = Look.Top - 70, BalanceY = Look.Top - 200, TabsY = Look.Top - 416;
+    private const float HeaderY = Look.Top - 70, BalanceY = Look.Top - 200, TabsY = Look.Top - 340;
 
     public static void Build(Scene scene)
     {
@@ -55,35 +52,25 @@ public static class ShopScreen
         shop.gemshText = Ui.Balance(canvas, "GemBalance", "diamond", 220, BalanceY, 340);
     }
 
-    /// <summary>One toggle per category in tab order, the garment of its first item for sale as icon and
-    /// the category's name under it (plum on the white tab, white on the rose one of the open tab); Hair is on.</summary>
+    /// <summary>One toggle per category in tab order, the garment of its first item for sale as icon; Hair is on.</summary>
     private static void Tabs(GameObject canvas, Shop shop)
     {
-        var rows = (ShopTabs.Order.Length + TabsPerRow - 1) / TabsPerRow;
-        var height = (rows - 1) * TabRowStep + TabH;
-        var strip = Ui.Node(canvas, Shop.TabsObject, 0, TabsY, ViewW, height + 24);
-        strip.AddComponent(new Image { sprite = ArtIds.Chip((int)ViewW + 30, (int)height + 24), raycastTarget = true });
-        var all = Ui.Node(strip, "Tabs", 0, 0, ViewW, height);
-        var group = all.AddComponent(new ToggleGroup { allowSwitchOff = false });
+        var strip = Ui.Node(canvas, Shop.TabsObject, 0, TabsY, ViewW, TabH + 24);
+        strip.AddComponent(new Image { sprite = ArtIds.Chip((int)ViewW + 30, (int)TabH + 24), raycastTarget = true });
+        var row = Ui.Node(strip, "Tabs", 0, 0, ViewW, TabH);
+        var group = row.AddComponent(new ToggleGroup { allowSwitchOff = false });
         for (var i = 0; i < ShopTabs.Order.Length; i++)
         {
             var c = ShopTabs.Order[i];
-            var (row, column) = (i / TabsPerRow, i % TabsPerRow);
-            var inRow = Math.Min(TabsPerRow, ShopTabs.Order.Length - row * TabsPerRow);
-            var tab = Ui.Node(all, c + "Tab", (column - (inRow - 1) / 2f) * TabStep, height / 2 - TabH / 2 - row * TabRowStep, TabW, TabH);
+            var tab = Ui.Node(row, c + "Tab", (i - (ShopTabs.Order.Length - 1) / 2f) * TabStep, 0, TabW, TabH);
             tab.AddComponent(new Image { sprite = ArtIds.Button((int)TabW, (int)TabH, ButtonStyle.White) });
-            TabLabel(tab, c, Look.Plum);
             var on = Ui.Picture(tab, "On", ArtIds.Button((int)TabW, (int)TabH, ButtonStyle.Rose), 0, 0, TabW, TabH).gameObject;
-            TabLabel(on, c, Look.OnDark);
-            Ui.Picture(tab, "Icon", ArtIds.Thumb(ArtIds.Garment(c, TabIconItem(c)), (int)TabIcon), 0, 20, TabIcon, TabIcon);
+            Ui.Picture(tab, "Icon", ArtIds.Thumb(ArtIds.Garment(c, TabIconItem(c)), 76), 0, 0, 76, 76);
             var toggle = tab.AddComponent(new Toggle { graphic = on, group = group });
             toggle.SetIsOnWithoutNotify(i == 0);
             toggle.onValueChanged += _ => shop.SelectTypeShop();
         }
     }
-
-    private static void TabLabel(GameObject parent, ClothingCategory c, Rgba color) =>
-        Ui.Text(parent, "Label", ShopTabs.Label(c), 0, -42, TabW - 8, 36, TabLabelSize, color, bold: true);
 
     /// <summary>The garment a tab shows: the first for sale, but where that one reads as something else at
     /// tab size another of the category's (the first studs are too small; front-on flats look like
