@@ -73,11 +73,11 @@ public static class ShopScreen
     }
 
     /// <summary>The garment a tab shows: the first for sale, but where that one reads as something else at
-    /// tab size another of the category's (the first studs are too small; front-on flats look like
+    /// tab size another of the category's (studs and thin hoops are too small; front-on flats look like
     /// sunglasses, plain knee socks like boots).</summary>
     private static int TabIconItem(ClothingCategory c) => c switch
     {
-        ClothingCategory.Ear => 4,
+        ClothingCategory.Ear => 5,
         ClothingCategory.Shoe => 7,
         ClothingCategory.Sock => 6,
         _ => LockBands.FirstItemForSale,
