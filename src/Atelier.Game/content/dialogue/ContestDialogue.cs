@@ -11,7 +11,7 @@ public static class ContestDialogue
     [
         "Not bad at all! Just a little more practice and you'll get me.",
         "I won this time, but your colors were really close to perfect!",
-        "Don't frown! Even great stylists have off days. Try again?",
+        "No worries! Even great stylists have off days. Try again?",
         "Gotcha this time! Come back when you're ready for round two.",
         "Maybe a new accessory would help? I can't wait for our rematch.",
         "So close! Your outfit just needed one more little spark.",
