@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Atelier.Core;
 using Cat = Atelier.Core.ClothingCategory;
 
@@ -14,7 +15,7 @@ internal static class EventWardrobe
     public const int MaxItems = 16;
 
     /// <summary>The folders the game's event wardrobe names, each with its category.</summary>
-    public static readonly (string Folder, ClothingCategory Category)[] Folders =
+    public static readonly ImmutableArray<(string Folder, ClothingCategory Category)> Folders =
         [.. Events.EventWardrobe.Lists.Select(l => (l.Folder, l.Category))];
 
     /// <summary>The class number of a kind "girlK", K from 1 to 15; null for any other kind.</summary>
@@ -28,10 +29,17 @@ internal static class EventWardrobe
     {
         var slash = recipe.IndexOf('/');
         if (ClassOf(kind) is not { } k || slash < 0) return null;
-        var folder = Array.FindIndex(Folders, f => f.Folder == recipe[..slash]);
+        var folder = FolderIndex(recipe[..slash]);
         if (folder < 0 || RecipeBook.Index(recipe[(slash + 1)..], MaxItems) is not { } item) return null;
         var piece = PieceOf(k, Folders[folder].Category, item);
         return DollRecipes.OnCanvas((c, _) => Garments.Draw(c, piece));
+    }
+
+    private static int FolderIndex(string name)
+    {
+        for (var i = 0; i < Folders.Length; i++)
+            if (Folders[i].Folder == name) return i;
+        return -1;
     }
 
     /// <summary>Item <paramref name="item"/> of class <paramref name="k"/>'s category: the theme's cuts in turn,

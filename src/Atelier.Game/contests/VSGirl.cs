@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Atelier.Core;
 using Atelier.Platform;
 
@@ -12,7 +13,7 @@ namespace Atelier.Contests;
 /// </summary>
 public sealed partial class VSGirl : Component, IContestWardrobe, ICategoryLists
 {
-    private static readonly ClothingCategory[] Categories = ClothingCategories.All;
+    private static readonly ImmutableArray<ClothingCategory> Categories = ClothingCategories.All;
 
     /// <summary>Gathering and list order of the panels (neck before ear).</summary>
     private static readonly ClothingCategory[] PanelOrder =
