@@ -36,12 +36,13 @@ public sealed class ShownPropertyContractTests
         var p = Settable().Single(x => Key(x) == property);
         var (engine, target) = Made(p.DeclaringType == typeof(Transform) ? typeof(Image) : p.ReflectedType!, p);
         var value = p.GetValue(target);
+        // Made first: making an object (a scroll area's new content) is a change of its own.
+        var other = Different(p.PropertyType, value, engine);
 
         var before = engine.PictureState;
         p.SetValue(target, value);
         Assert.Equal(before, engine.PictureState);
 
-        var other = Different(p.PropertyType, value, engine);
         p.SetValue(target, other);
         Assert.Equal(other, p.GetValue(target));
         Assert.NotEqual(before, engine.PictureState);
