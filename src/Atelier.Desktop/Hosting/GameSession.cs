@@ -55,7 +55,7 @@ public sealed class GameSession : IDisposable
         if (Renderer.Frame is { } frame && listed.Add(screen))
         {
             var sprites = frame.Sprites().ToArray();
-            Task.Run(() => manifest.Save(screen, sprites));
+            Detached.Run(() => manifest.Save(screen, sprites));
         }
         if (screen == Config.SplashScreen) Renderer.Textures.PrepareAhead(manifest.Load(ScreenRoutes.Menu));
     }

@@ -49,8 +49,11 @@ public sealed class Monkey : IDisposable
     private Scene? winCountedFor;
 
     /// <param name="tapped">Controls tapped so far, by key; walks that share it go on exploring where the last one stopped.</param>
-    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null, Dictionary<string, int>? tapped = null)
+    /// <param name="drawEveryFrame">Draw every frame and check each kept draw list, not only at the end of each action.</param>
+    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null, Dictionary<string, int>? tapped = null,
+        bool drawEveryFrame = false)
     {
+        this.drawEveryFrame = drawEveryFrame;
         controlsTapped = tapped ?? new Dictionary<string, int>(StringComparer.Ordinal);
         Seed = seed;
         rng = new Random(seed);
@@ -84,8 +87,19 @@ public sealed class Monkey : IDisposable
         return new MonkeyReport(Seed, done, restarts, crashRestarts, powerCuts, powerCutsInSave, newPlayers, diskFaults, wins, screenLoads, controlsTapped.Count, clock.Elapsed, faults);
     }
 
+    /// <summary>Draws every frame, checking each kept draw list against a fresh one.</summary>
+    private KeptDrawListCheck drawn = null!;
+
+    /// <summary>Kept draw lists checked against fresh ones, over every game of the walk.</summary>
+    public int KeptListsChecked => keptBefore + drawn.KeptChecked;
+    private int keptBefore;
+
+    /// <summary>Draw every frame and check each kept list, not only at the end of each action.</summary>
+    private readonly bool drawEveryFrame;
+
     private GameDriver Boot()
     {
+        if (drawn is not null) keptBefore += drawn.KeptChecked;
         ads = new ManualAdScheduler();
         adService = new LocalAdService(ads, AdFills.Always, TimeSpan.FromSeconds(new GameConfig().AdLoadDelay));
         var storeLog = new GameLog();
@@ -101,6 +115,8 @@ public sealed class Monkey : IDisposable
         };
         goal = null;
         recentTaps.Clear();
+        drawn = new KeptDrawListCheck(g.Engine, drawEveryFrame);
+        if (drawn.EveryFrame) g.Renderer = drawn;
         return g;
     }
 
@@ -458,6 +474,8 @@ public sealed class Monkey : IDisposable
         }
         errorsSeen = logged.Length;
         storeErrorsSeen = storeLogged.Count;
+        drawn.CheckNow();
+        foreach (var m in drawn.TakeMismatches()) Fault(what, m);
         CheckMoney(what);
         CheckLists(what);
         CheckFolder(what);
