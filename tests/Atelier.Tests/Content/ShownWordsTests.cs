@@ -82,7 +82,7 @@ public sealed class ShownWordsTests
     /// <summary>The girl a screen's lines speak of and the lines; the lose remarks speak of no one girl.</summary>
     private static (DollView.Outfit Girl, string[] Lines) Said(string screen) => screen switch
     {
-        LoseRemarks => (new(0, new Dictionary<Cat, int>()), ContestDialogue.LoseRemarks),
+        LoseRemarks => (new(0, new Dictionary<Cat, int>()), [.. ContestDialogue.LoseRemarks]),
         AliceAlone => (DollView.Alice, [.. ContestDialogue.Intro, .. ContestDialogue.ThankYou]),
         _ => OfLevel(ContestLevels.Level(ContestLevels.LevelNumber(screen))),
     };
