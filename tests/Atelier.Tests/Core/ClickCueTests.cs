@@ -52,7 +52,7 @@ public sealed class ClickCueTests
 
     [Theory]
     [MemberData(nameof(Cues))]
-    public void Each_action_plays_its_own_cue_once(string action, string cue)
+    public void Each_action_plays_its_own_cues_in_its_frame(string action, string cue)
     {
         using var g = new GameDriver();
         var (reach, act) = Actions[action];
