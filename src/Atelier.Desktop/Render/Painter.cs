@@ -128,7 +128,7 @@ public sealed unsafe class Painter
         if (c.Rotation == 0 && !Overlaps(r)) return;
         SetBlend(BlendMode.Alpha);
         var font = fonts.Get(c.Bold, pixels);
-        var k = pixels > FontSet.MaxPixels ? pixels / font.Size : 1f;
+        var k = FontSizes.DrawScale(pixels, font.Size);
         // One line that may not wrap (a name, a balance, a counter that changes every frame) is
         // measured where it is drawn: no layout is made or kept for it.
         var single = !c.Wrap && !text.Contains('\n');

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Atelier.Content.Art;
 using Atelier.Core;
@@ -12,7 +13,7 @@ namespace Atelier.Content.UI;
 public static class DollView
 {
     /// <summary>Layers back to front.</summary>
-    public static readonly ClothingCategory[] DrawOrder =
+    public static readonly ImmutableArray<ClothingCategory> DrawOrder =
     [
         ClothingCategory.Sock, ClothingCategory.Shoe, ClothingCategory.Pan, ClothingCategory.Shirt,
         ClothingCategory.Coat, ClothingCategory.Neck, ClothingCategory.Bag, ClothingCategory.Hair,
@@ -35,10 +36,12 @@ public static class DollView
         var root = Ui.Node(parent, name, x, y);
         root.transform.localScale = new Vector3(scale, scale, 1);
         Layer(root, "Base", Art.Art.DollBase(outfit.Skin));
+        var hat = outfit.Items.TryGetValue(ClothingCategory.Hat, out var h) && h > 0 ? Art.Art.Garment(ClothingCategory.Hat, h) : null;
         foreach (var c in DrawOrder)
         {
             var item = outfit.Items.TryGetValue(c, out var i) ? i : -1;
-            Layer(root, c.LayerName(), item >= 0 ? Art.Art.Garment(c, item) : null);
+            var sprite = item >= 0 ? Art.Art.Garment(c, item) : null;
+            Layer(root, c.LayerName(), c == ClothingCategory.Hair ? new HatOverHair().Picture(sprite, hat) : sprite);
         }
         return root;
     }
