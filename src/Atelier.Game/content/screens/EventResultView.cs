@@ -18,12 +18,12 @@ public static class EventResultView
         girl.resultBd = board;
         girl.scoreText = Ui.Text(panel, "scoreText", EventGirl.ScoreCaption, 0, 320, 800, 90, Look.HeadingSize, Look.Plum, bold: true);
         // The rating reads on the stars' own line: five stars, then its digit beside one lit star.
-        var stars = Ui.Node(panel, "Stars", -90, 160, 650, 130);
+        var stars = Ui.Node(panel, "Stars", -80, 125, 560, 120);
         var row = Enumerable.Range(0, 5)
-            .Select(i => Ui.Picture(stars, "Star" + (i + 1), ArtIds.Icon("star-empty", StarRow.Size), -256 + i * 128, 0, StarRow.Size, StarRow.Size)).ToArray();
-        var rating = Ui.Node(panel, "Rating", 315, 160, 150, 130);
+            .Select(i => Ui.Picture(stars, "Star" + (i + 1), ArtIds.Icon("star-empty", StarRow.Size), -224 + i * 112, 0, StarRow.Size, StarRow.Size)).ToArray();
+        var rating = Ui.Node(panel, "Rating", 290, 125, 150, 120);
         girl.starText = Ui.Text(rating, "starText", "", -25, 3, 80, 110, Look.HeadingSize, Look.Plum, bold: true);
-        Ui.Picture(rating, "Glyph", ArtIds.Icon("star", 70), 45, 0, 70, 70);
+        Ui.Picture(rating, "Glyph", ArtIds.Icon("star", 64), 40, 0, 64, 64);
         stars.AddComponent(new StarRow { stars = row, rating = girl.starText });
         Ui.Text(panel, "RewardCaption", "REWARD", 0, -70, 600, 60, Look.BodySize, Look.Plum, bold: true);
         (girl.coinReward, girl.coinText) = Badge(panel, "coinReward", "coin");
@@ -51,7 +51,7 @@ public sealed class StarRow : Component
     private int shown = -1;
 
     /// <summary>The pixel size of the row's stars.</summary>
-    public const int Size = 116;
+    public const int Size = 100;
 
     protected internal override void OnUpdate()
     {
