@@ -35,9 +35,26 @@ if (args.Length >= 3 && args[0] == "--one")
     one.Save(args[1]);
     return 0;
 }
+if (args.Length >= 3 && args[0] == "--hats")
+{
+    // Alice's figure in one hair under every hat, close up: --hats FILE.png HAIR.
+    var pairBaker = new SkiaSpriteBaker();
+    var hairItem = int.Parse(args[2]);
+    var close = new Sheet($"Hair {hairItem} under every hat", 8, 280, 250);
+    for (var hatItem = 0; hatItem < ClothingCategory.Hat.ItemCount(); hatItem++)
+    {
+        var hatPicture = hatItem > 0 ? ArtIds.Garment(ClothingCategory.Hat, hatItem) : null;
+        var layers = new List<BakedImage> { pairBaker.Bake(ArtIds.DollBase(1)), pairBaker.Bake(ArtIds.Garment(ClothingCategory.Shirt, 0)),
+            pairBaker.Bake(Worn(ClothingCategory.Hair, ArtIds.Garment(ClothingCategory.Hair, hairItem), hatPicture)) };
+        if (hatPicture is not null) layers.Add(pairBaker.Bake(hatPicture));
+        close.AddCrop($"hat {hatItem}", new SKRect(100, 0, 380, 250), [.. layers]);
+    }
+    close.Save(args[1]);
+    return 0;
+}
 if (args.Length < 2 || args[0] != "--sheet")
 {
-    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|vsgirls|thumbs|eventgirls|events|girlK ...]\n       Atelier.ArtSheet --one FILE.png ID [W H]\n       Atelier.ArtSheet --time ID ...");
+    Console.WriteLine("usage: Atelier.ArtSheet --sheet DIR [ui|scenes|map|doll|CATEGORY|hathair|girlhats|vsgirls|thumbs|eventgirls|events|girlK ...]\n       Atelier.ArtSheet --one FILE.png ID [W H]\n       Atelier.ArtSheet --hats FILE.png HAIR\n       Atelier.ArtSheet --time ID ...");
     return 1;
 }
 var dir = Directory.CreateDirectory(args[1]).FullName;
@@ -57,8 +74,9 @@ BakedImage Bake(Sprite s)
 BakedImage[] Dressed(DollView.Outfit outfit)
 {
     var layers = new List<BakedImage> { Bake(ArtIds.DollBase(outfit.Skin)) };
+    var hat = outfit.Items.TryGetValue(ClothingCategory.Hat, out var h) && h > 0 ? ArtIds.Garment(ClothingCategory.Hat, h) : null;
     foreach (var c in DollView.DrawOrder)
-        if (outfit.Items.TryGetValue(c, out var i) && i >= 0) layers.Add(Bake(ArtIds.Garment(c, i)));
+        if (outfit.Items.TryGetValue(c, out var i) && i >= 0) layers.Add(Bake(Worn(c, ArtIds.Garment(c, i), hat)));
     return layers.ToArray();
 }
 
@@ -156,6 +174,38 @@ foreach (var category in ClothingCategories.All)
     zoom.Save(Path.Combine(dir, $"zoom-{category}.png"));
 }
 
+if (Want("hathair"))
+{
+    // Every hat kind (items 1 to 16 are the kinds in turn) over every hair cut (items 0 to 14), head and hat only.
+    var head = new SKRect(100, 0, 380, 250);
+    for (var first = 0; first < 15; first += 5)
+        for (var half = 0; half < 2; half++)
+        {
+            var pairs = new Sheet($"Hats {half * 8 + 1}-{half * 8 + 8} over hairs {first}-{first + 4}", 8, 140, 125);
+            for (var hair = first; hair < first + 5; hair++)
+                for (var hat = half * 8 + 1; hat <= half * 8 + 8; hat++)
+                    pairs.AddCrop($"hair {hair} hat {hat}", head, Dressed(new DollView.Outfit(1, new Dictionary<ClothingCategory, int>
+                    {
+                        [ClothingCategory.Shirt] = 0, [ClothingCategory.Hair] = hair, [ClothingCategory.Hat] = hat,
+                    })));
+            pairs.Save(Path.Combine(dir, $"hats-hairs-{first}-{half}.png"));
+        }
+}
+
+if (Want("girlhats"))
+{
+    var head = new SKRect(100, 0, 380, 250);
+    for (var k = 1; k <= 15; k++)
+    {
+        var girls = new Sheet($"girl{k}: her hats (columns) over her hairs (rows)", 9, 140, 125);
+        for (var hair = 0; hair < 9; hair++)
+            for (var hat = 0; hat < 9; hat++)
+                girls.AddCrop($"{hair}/{hat}", head,
+                    EventDressed(k, new Dictionary<ClothingCategory, int> { [ClothingCategory.Hair] = hair, [ClothingCategory.Hat] = hat }));
+        girls.Save(Path.Combine(dir, $"hats-hairs-girl{k}.png"));
+    }
+}
+
 if (Want("vsgirls"))
 {
     var girls = new Sheet("vsgirls: 0 is Alice, n is the rival of level n", 9, 200, 375);
@@ -216,10 +266,16 @@ BakedImage[] EventDressed(int k, Dictionary<ClothingCategory, int> items)
     foreach (var c in new[] { ClothingCategory.Hair, ClothingCategory.Shirt, ClothingCategory.Pan, ClothingCategory.Shoe })
         items.TryAdd(c, 0);
     var layers = new List<BakedImage> { Bake(ArtIds.EventGirlBase(k)) };
+    Sprite Picture(ClothingCategory c, int i) => new($"girl{k}/{eventFolders.First(f => f.Category == c).Folder}/{i}", 480, 900);
+    var hat = items.TryGetValue(ClothingCategory.Hat, out var h) && h >= 0 ? Picture(ClothingCategory.Hat, h) : null;
     foreach (var c in DollView.DrawOrder)
-        if (items.TryGetValue(c, out var i) && i >= 0) layers.Add(Bake(new Sprite($"girl{k}/{eventFolders.First(f => f.Category == c).Folder}/{i}", 480, 900)));
+        if (items.TryGetValue(c, out var i) && i >= 0) layers.Add(Bake(Worn(c, Picture(c, i), hat)));
     return layers.ToArray();
 }
+
+// The hair as the game shows it under a hat.
+static Sprite Worn(ClothingCategory c, Sprite picture, Sprite? hat) =>
+    c == ClothingCategory.Hair && hat is not null ? ArtIds.HairUnder(picture, hat) : picture;
 
 // A plain outfit around the item, so each garment is seen on a dressed figure.
 Dictionary<ClothingCategory, int> Context(ClothingCategory category, int item)

@@ -222,8 +222,11 @@ internal static class Coats
         hood.CubicTo(cx - 68, 196, cx - 40, 180, cx, 182);
         hood.CubicTo(cx + 40, 180, cx + 68, 196, cx + 58, 236);
         hood.Close();
+        // Behind the head and neck: the hood shows around them, never over the jaw.
         using var neck = RoundRect(new SKRect(cx - Body.NeckHalf - 1, 150, cx + Body.NeckHalf + 1, 226), 6);
-        using var behind = Recipes.Shapes.Minus(hood, neck);
+        using var head = Body.Head();
+        using var front = Recipes.Shapes.Union(neck, head);
+        using var behind = Recipes.Shapes.Minus(hood, front);
         Fabric.Plain(c, behind, Dark(cloth.Main, 0.12f));
     }
 }

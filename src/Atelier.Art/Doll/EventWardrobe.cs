@@ -1,5 +1,6 @@
 using Atelier.Core;
 using Cat = Atelier.Core.ClothingCategory;
+using ArtIds = Atelier.Content.Art.Art;
 
 namespace Atelier.Art.Doll;
 
@@ -26,12 +27,23 @@ internal static class EventWardrobe
 
     public static Recipe? Find(string kind, string recipe)
     {
+        if (ClassOf(kind) is not { } k) return null;
+        var under = recipe.IndexOf(ArtIds.Under, StringComparison.Ordinal);
+        if (under >= 0)
+            return Piece(k, recipe[..under]) is { Category: Cat.Hair } hair && Piece(k, recipe[(under + ArtIds.Under.Length)..]) is { Category: Cat.Hat } hat
+                ? DollRecipes.OnCanvas((c, _) => DollRecipes.Worn(c, hair, hat))
+                : null;
+        return Piece(k, recipe) is { } piece ? DollRecipes.OnCanvas((c, _) => Garments.Draw(c, piece)) : null;
+    }
+
+    /// <summary>The piece "FOLDER/I" names in class k's wardrobe, or null.</summary>
+    private static Piece? Piece(int k, string recipe)
+    {
         var slash = recipe.IndexOf('/');
-        if (ClassOf(kind) is not { } k || slash < 0) return null;
+        if (slash < 0) return null;
         var folder = Array.FindIndex(Folders, f => f.Folder == recipe[..slash]);
         if (folder < 0 || RecipeBook.Index(recipe[(slash + 1)..], MaxItems) is not { } item) return null;
-        var piece = PieceOf(k, Folders[folder].Category, item);
-        return DollRecipes.OnCanvas((c, _) => Garments.Draw(c, piece));
+        return PieceOf(k, Folders[folder].Category, item);
     }
 
     /// <summary>Item <paramref name="item"/> of class <paramref name="k"/>'s category: the theme's cuts in turn,

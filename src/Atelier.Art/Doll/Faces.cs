@@ -145,15 +145,20 @@ internal static class Faces
         StrokePath(c, shine, Alpha(White, 0.55f), 1.4f);
     }
 
+    /// <summary>The part of the doll canvas the map marker shows: Alice's head with the whole of her hair
+    /// (the bun on top too) and the top of her shoulders.</summary>
+    public static readonly SKPoint BadgeCentre = new(Body.Cx, 112);
+
+    public const float BadgeRadius = 106;
+
     /// <summary>Alice's head and shoulders fitted into a circle of radius r, for the map marker.</summary>
     public static void Badge(SKCanvas c, float x, float y, float r)
     {
         c.Save();
-        var s = r / 72f;
         c.Translate(x, y);
-        c.Scale(s);
-        c.Translate(-Body.Cx, -150);
-        using var backing = Circle(Body.Cx, 150, 72);
+        c.Scale(r / BadgeRadius);
+        c.Translate(-BadgeCentre.X, -BadgeCentre.Y);
+        using var backing = Circle(BadgeCentre.X, BadgeCentre.Y, BadgeRadius);
         FillPath(c, backing, Mix(Paper, Rose, 0.2f));
         Outfits.DrawAlice(c);
         c.Restore();

@@ -11,8 +11,15 @@ internal static class Outfits
     {
         BaseCache.Draw(c, outfit.Skin, native);
         foreach (var category in DollView.DrawOrder)
-            if (outfit.Items.TryGetValue(category, out var item) && item >= 0) Garments.Draw(c, category, item);
+            if (outfit.Items.TryGetValue(category, out var item) && item >= 0)
+            {
+                if (category == ClothingCategory.Hair) DollRecipes.Worn(c, Garments.PieceOf(category, item), Worn(outfit, ClothingCategory.Hat));
+                else Garments.Draw(c, category, item);
+            }
     }
+
+    private static Piece? Worn(DollView.Outfit outfit, ClothingCategory c) =>
+        outfit.Items.TryGetValue(c, out var item) ? Garments.PieceOf(c, item) : null;
 
     public static void DrawAlice(SKCanvas c) => Dress(c, DollView.Alice);
 

@@ -169,7 +169,8 @@ internal static class Shirts
         switch (cut.Neck)
         {
             case Neck.Turtle:
-                using (var tube = RoundRect(new SKRect(Body.Cx - 21, 176, Body.Cx + 21, 218), 8))
+                // The roll starts just under the chin: the face above it stays clear.
+                using (var tube = RoundRect(new SKRect(Body.Cx - 21, Body.Chin + 1, Body.Cx + 21, 222), 8))
                 {
                     Fabric.Paint(c, tube, g.Cloth.Plain(), 0.4f);
                     Trims.Ribs(c, tube, g.Cloth.Main, 5);

@@ -1,3 +1,4 @@
+using Atelier.Content.UI;
 using Atelier.Core;
 using Atelier.Platform;
 
@@ -55,6 +56,7 @@ public sealed partial class VSGirl : Component, IContestWardrobe
 
     private readonly GameObject?[] layers = new GameObject?[Categories.Length];
     private readonly Image?[] layerPictures = new Image?[Categories.Length];
+    private readonly HatOverHair hatOverHair = new();
 
     /// <summary>Per category, what its toggles put on its layer, worked out again only after one of
     /// them changed: whether any is on, and the item of the last one on (-1: none).</summary>
@@ -91,11 +93,22 @@ public sealed partial class VSGirl : Component, IContestWardrobe
                 changed[i] = false;
                 worn[i] = LastOn(c);
             }
-            if (!worn[i].AnyOn || LayerPicture(c) is not { } layer) continue;
+            if (c == ClothingCategory.Hair || !worn[i].AnyOn || LayerPicture(c) is not { } layer) continue;
             var art = pictures[i];
             var n = worn[i].Last;
             if (n >= 0 && n < art.Length && !ReferenceEquals(layer.sprite, art[n])) layer.sprite = art[n];
         }
+        DressHair();
+    }
+
+    /// <summary>The hair goes on last, as the hat now on leaves it.</summary>
+    private void DressHair()
+    {
+        var (on, n) = worn[(int)ClothingCategory.Hair];
+        var art = pictures[(int)ClothingCategory.Hair];
+        if (!on || n < 0 || n >= art.Length || LayerPicture(ClothingCategory.Hair) is not { } layer) return;
+        var want = hatOverHair.Picture(art[n], LayerPicture(ClothingCategory.Hat)?.sprite);
+        if (!ReferenceEquals(layer.sprite, want)) layer.sprite = want;
     }
 
     /// <summary>Whether a toggle of the category is on, and the item of the last one on whose name is

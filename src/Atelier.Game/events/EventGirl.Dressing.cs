@@ -1,4 +1,5 @@
 using System.Numerics;
+using Atelier.Content.UI;
 using Atelier.Core;
 using Atelier.Platform;
 
@@ -19,6 +20,7 @@ public abstract partial class EventGirl
     ];
 
     private readonly GameObject?[] layers = new GameObject?[ClothingCategories.All.Length];
+    private readonly HatOverHair hatOverHair = new();
 
     public void HairOn(bool on) => Changed(ClothingCategory.Hair);
     public void ShirtOn(bool on) => Changed(ClothingCategory.Shirt);
@@ -65,13 +67,20 @@ public abstract partial class EventGirl
     /// <summary>Every item that is on dresses its layer, so the highest one on shows.</summary>
     private void Dress()
     {
+        Sprite? hair = null;
         foreach (var c in DressOrder)
         {
             var items = toggles[(int)c];
             var art = pictures[(int)c];
             for (var i = 0; i < items.Length; i++)
-                if (items[i].isOn && i < art.Length) SetLayer(c, art[i]);
+                if (items[i].isOn && i < art.Length)
+                {
+                    if (c == ClothingCategory.Hair) hair = art[i];
+                    else SetLayer(c, art[i]);
+                }
         }
+        // The hair goes on last, as the hat now on leaves it.
+        if (hair is not null) SetLayer(ClothingCategory.Hair, hatOverHair.Picture(hair, LayerSprite(ClothingCategory.Hat)));
     }
 
     private void Walk()
@@ -95,9 +104,21 @@ public abstract partial class EventGirl
 
     private void SetLayer(ClothingCategory c, Sprite? sprite)
     {
-        var layer = layers[(int)c];
-        if (layer is not { activeInHierarchy: true }) layer = layers[(int)c] = Find(c.LayerName());
+        var layer = Layer(c);
         if (layer?.GetComponent<SpriteRenderer>() is { } r) r.sprite = sprite;
         else if (layer?.GetComponent<Image>() is { } img) img.sprite = sprite;
+    }
+
+    private Sprite? LayerSprite(ClothingCategory c)
+    {
+        var layer = Layer(c);
+        return layer?.GetComponent<SpriteRenderer>() is { } r ? r.sprite : layer?.GetComponent<Image>()?.sprite;
+    }
+
+    private GameObject? Layer(ClothingCategory c)
+    {
+        var layer = layers[(int)c];
+        if (layer is not { activeInHierarchy: true }) layer = layers[(int)c] = Find(c.LayerName());
+        return layer;
     }
 }

@@ -79,4 +79,15 @@ public class DollArtTests
             for (var x = 0; x < W; x += 3)
                 if (layers.Any(l => Alpha(l, x, y) == 255)) Assert.True(Alpha(sprite, x, y) > 200, $"({x},{y})");
     }
+
+    [Fact]
+    public void The_map_marker_shows_the_whole_of_Alices_hair_above_her_eyes()
+    {
+        var hair = Bake(ArtIds.Garment(ClothingCategory.Hair, DollView.Alice.Items[ClothingCategory.Hair]).Id, ArtIds.DollWidth, ArtIds.DollHeight);
+        var (c, r) = (Atelier.Art.Doll.Faces.BadgeCentre, Atelier.Art.Doll.Faces.BadgeRadius);
+        for (var y = 0; y < Atelier.Art.Doll.Body.EyeY; y++)
+            for (var x = 0; x < hair.Width; x++)
+                if (Alpha(hair, x, y) > 0)
+                    Assert.True(MathF.Pow(x + 0.5f - c.X, 2) + MathF.Pow(y + 0.5f - c.Y, 2) <= r * r, $"the marker crops her hair at ({x}, {y})");
+    }
 }

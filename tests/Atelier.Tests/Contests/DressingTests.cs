@@ -4,6 +4,7 @@ using Atelier.Core;
 using Atelier.Platform;
 using Atelier.Tests.Driver;
 using static Atelier.Tests.Contests.ContestKit;
+using ArtIds = Atelier.Content.Art.Art;
 using Cat = Atelier.Core.ClothingCategory;
 
 namespace Atelier.Tests.Contests;
@@ -23,6 +24,7 @@ public sealed class DressingTests
     [InlineData("Coat 1, Coat 1 off, Coat 4, Coat 2")]
     [InlineData("Ear 9 quiet, Glass 30, Bag 20, Sock 3, Ear 0 quiet-off")]
     [InlineData("hide, Hat 4, Neck 16, frame, show, frame")]
+    [InlineData("Hat 2, Hair 9, Hat 0, Hat 13, Hair 0, Hat 13 off")]
     [InlineData("paint Hair, frame, paint Coat, Coat 1, paint Coat")]
     [InlineData("hide, paint Shirt, frame, show")]
     [InlineData("Hair 5 quiet, Hair 5 quiet-off, Hair 5 quiet, hide, Hair 0 quiet-off, Hair 5 quiet-off, show, Hair 7")]
@@ -50,7 +52,10 @@ public sealed class DressingTests
             if (C.Girl!.activeInHierarchy)
                 foreach (var c in ClothingCategories.All)
                     if (LastOn(w, c) is (true, var shown)) expected[c] = shown;
-            Assert.All(ClothingCategories.All, c => Assert.True(ReferenceEquals(expected[c], layers[c].sprite),
+            // The hair is worn as the hat on leaves it.
+            if (C.Girl!.activeInHierarchy && LastOn(w, Cat.Hair) is (true, { } hair) && layers[Cat.Hat].sprite is { } hat)
+                expected[Cat.Hair] = ArtIds.HairUnder(hair, hat);
+            Assert.All(ClothingCategories.All, c => Assert.True(c == Cat.Hair ? Equals(expected[c], layers[c].sprite) : ReferenceEquals(expected[c], layers[c].sprite),
                 $"after '{step}' {c} shows {layers[c].sprite?.Id ?? "nothing"}, not {expected[c]?.Id ?? "nothing"}"));
         }
     }

@@ -105,6 +105,20 @@ public sealed class EventPointsTests
     }
 
     [Fact]
+    public void The_hair_is_worn_as_the_hat_on_leaves_it()
+    {
+        using var g = new GameDriver();
+        var girl = g.OpenEvent(2);
+        Sprite? Hair() => g.Get("Hair").GetComponent<SpriteRenderer>()!.sprite;
+        g.Wear(Hat, 3);
+        Assert.Equal(Atelier.Content.Art.Art.HairUnder(girl.Hairs[0], girl.Hats[3]), Hair());
+        g.Wear(ClothingCategory.Hair, 2);
+        Assert.Equal(Atelier.Content.Art.Art.HairUnder(girl.Hairs[2], girl.Hats[3]), Hair());
+        g.Wear(Hat, 3);
+        Assert.Equal(girl.Hairs[2], Hair());
+    }
+
+    [Fact]
     public void Another_item_dresses_its_layer_from_the_next_frame()
     {
         using var g = new GameDriver();

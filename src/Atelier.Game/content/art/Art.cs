@@ -71,6 +71,13 @@ public static class Art
     /// <summary>Garment <paramref name="item"/> of a category on the doll canvas.</summary>
     public static Sprite Garment(ClothingCategory category, int item) => Doll($"doll/{category}/{item}");
 
+    /// <summary>What joins a hair picture's id to the hat picture it is worn under.</summary>
+    public const string Under = "/under/";
+
+    /// <summary>A hair picture as the hat picture <paramref name="hat"/> (of the same wardrobe) leaves it
+    /// when worn over it: "doll/Hair/6/under/Hat/2", "girl3/Hairs/1/under/Hats/4".</summary>
+    public static Sprite HairUnder(Sprite hair, Sprite hat) => hair with { Id = hair.Id + Under + Parse(hat.Id).Recipe };
+
     /// <summary>A square thumbnail of a doll-canvas picture (a garment, an event garment) for lists and
     /// shop tiles: the picture cropped to what it covers and fitted into the square, apart from its
     /// full-size layer. Its id is "thumb/" + the picture's id + "@SxS".</summary>

@@ -35,10 +35,12 @@ public static class DollView
         var root = Ui.Node(parent, name, x, y);
         root.transform.localScale = new Vector3(scale, scale, 1);
         Layer(root, "Base", Art.Art.DollBase(outfit.Skin));
+        var hat = outfit.Items.TryGetValue(ClothingCategory.Hat, out var h) && h > 0 ? Art.Art.Garment(ClothingCategory.Hat, h) : null;
         foreach (var c in DrawOrder)
         {
             var item = outfit.Items.TryGetValue(c, out var i) ? i : -1;
-            Layer(root, c.LayerName(), item >= 0 ? Art.Art.Garment(c, item) : null);
+            var sprite = item >= 0 ? Art.Art.Garment(c, item) : null;
+            Layer(root, c.LayerName(), c == ClothingCategory.Hair ? new HatOverHair().Picture(sprite, hat) : sprite);
         }
         return root;
     }
