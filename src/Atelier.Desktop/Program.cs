@@ -23,8 +23,11 @@ public static class Program
             Console.WriteLine(Help.Text);
             return Ok;
         }
-        var paths = DataPaths.FromEnvironment(options.DataDir);
-        if (paths.Unusable() is { } wrong)
+        var paths = DataPaths.FromEnvironment(options.DataDir, out var noHome);
+        // Before any file is touched: a folder name the runtime could not decode, no home to keep the
+        // saves in, or a data folder that cannot be made.
+        var wrong = RawNames.Refusal(options.DataDir) ?? (paths is null ? noHome : paths.Unusable());
+        if (wrong is not null || paths is null)
         {
             Console.Error.WriteLine($"atelier: {wrong}; {HostOptions.Usage}");
             return BadUsage;
@@ -54,9 +57,10 @@ public static class Program
         using var file = FileLog.Open(paths.LogFile);
         var log = new GameLog();
         file.Attach(log);
+        using var end = new SessionEnd(log);
         try
         {
-            return Run(options, paths, log);
+            return Run(options, paths, log, end);
         }
         catch (Exception e)
         {
@@ -66,7 +70,7 @@ public static class Program
         }
     }
 
-    private static int Run(HostOptions options, DataPaths paths, GameLog log)
+    private static int Run(HostOptions options, DataPaths paths, GameLog log, SessionEnd end)
     {
         var bench = options.BenchScreen is not null;
         // Mesa and the NVIDIA driver otherwise may hold the swap to the display's refresh.
@@ -85,7 +89,8 @@ public static class Program
             using var session = GameSession.Boot(options, paths, log, starting.GetAwaiter().GetResult());
             if (bench) return Bench.Bench.Run(session, options, log);
             if (options.ScreenshotPath is not null) return Screenshot.Run(session, options, log);
-            new FrameLoop(session, log, options.TimeScale).Run();
+            new FrameLoop(session, log, options.TimeScale).Run(() => end.Asked);
+            if (end.Signal is { } signal) log.Info($"Closed on {signal}.");
             return Ok;
         }
         finally

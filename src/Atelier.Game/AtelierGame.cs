@@ -10,8 +10,10 @@ public static class AtelierGame
 {
     public static Engine Boot(EngineServices services, GameConfig config)
     {
-        // A new engine owns fresh shared state and becomes the current game of this thread of work.
+        // A new engine owns fresh shared state; its screens are made for it, so it is the current game
+        // of this thread of work from here on.
         var engine = new Engine(services with { AdService = services.AdService ?? AdSetup.DefaultService(config, services.Log) });
+        engine.MakeCurrent();
         Balance.AtStart(services.Store, services.Log);
         AdSetup.AttachViews(engine);
         ScreenCatalog.RegisterAll(engine.Scenes, config);

@@ -39,6 +39,9 @@ internal static class Bottoms
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Bottoms);
 
+    /// <summary>Whether a piece is a skirt or trousers (shorts among them).</summary>
+    public static BottomKind KindOf(Piece g) => Cuts[g.Cut].Kind;
+
     private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];

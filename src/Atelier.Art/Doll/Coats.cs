@@ -28,6 +28,9 @@ internal static class Coats
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Clothes);
 
+    /// <summary>The kind of coat a piece is.</summary>
+    public static CoatKind KindOf(Piece g) => Cuts[g.Cut].Kind;
+
     private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];

@@ -13,6 +13,9 @@ internal static class Earrings
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Clothes);
 
+    /// <summary>The kind of earring a piece is.</summary>
+    public static EarKind KindOf(Piece g) => Cuts[g.Cut];
+
     private static void Draw(SKCanvas c, Piece g)
     {
         foreach (var s in new[] { -1, 1 }) One(c, Cuts[g.Cut], g, Body.EarLobe(s));

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 using static Atelier.Art.Doll.BagKind;
 using static Atelier.Art.Doll.EarKind;
@@ -57,7 +58,7 @@ internal static class EventThemes
     /// <summary>Fancy tones fade to their tips on every other item.</summary>
     public static bool IsFancy(SKColor[] tone) => tone == Pink || tone == Lilac || tone == Blue || tone == Mint || tone == Cherry;
 
-    public static readonly Theme[] Classes =
+    public static readonly ImmutableArray<Theme> Classes =
     [
         new("school girl, college ready",
             Pairs(0x2E3A6B, 0xFFFFFF, 0xFFFFFF, 0x2E3A6B, 0x8E2F4A, 0xF5E6D0, 0x8E8296, 0x8E2F4A, 0xC89A66, 0x2E3A6B,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Atelier.Core;
 using Cat = Atelier.Core.ClothingCategory;
 using ArtIds = Atelier.Content.Art.Art;
@@ -15,7 +16,7 @@ internal static class EventWardrobe
     public const int MaxItems = 16;
 
     /// <summary>The folders the game's event wardrobe names, each with its category.</summary>
-    public static readonly (string Folder, ClothingCategory Category)[] Folders =
+    public static readonly ImmutableArray<(string Folder, ClothingCategory Category)> Folders =
         [.. Events.EventWardrobe.Lists.Select(l => (l.Folder, l.Category))];
 
     /// <summary>The class number of a kind "girlK", K from 1 to 15; null for any other kind.</summary>
@@ -41,9 +42,16 @@ internal static class EventWardrobe
     {
         var slash = recipe.IndexOf('/');
         if (slash < 0) return null;
-        var folder = Array.FindIndex(Folders, f => f.Folder == recipe[..slash]);
+        var folder = FolderIndex(recipe[..slash]);
         if (folder < 0 || RecipeBook.Index(recipe[(slash + 1)..], MaxItems) is not { } item) return null;
         return PieceOf(k, Folders[folder].Category, item);
+    }
+
+    private static int FolderIndex(string name)
+    {
+        for (var i = 0; i < Folders.Length; i++)
+            if (Folders[i].Folder == name) return i;
+        return -1;
     }
 
     /// <summary>Item <paramref name="item"/> of class <paramref name="k"/>'s category: the theme's cuts in turn,

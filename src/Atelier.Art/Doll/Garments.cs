@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Atelier.Core;
 using SkiaSharp;
 
@@ -45,7 +46,7 @@ internal static class Garments
     private static readonly Pattern[] PatternTurn =
         [Pattern.Plain, Pattern.Stripes, Pattern.Plain, Pattern.Dots, Pattern.Check, Pattern.Plain, Pattern.Print];
 
-    public static readonly SKColor[] Metals = [new(0xE8, 0xB8, 0x3A), new(0xC9, 0xCE, 0xD8), new(0xE8, 0xA8, 0x98)];
+    public static readonly ImmutableArray<SKColor> Metals = [new(0xE8, 0xB8, 0x3A), new(0xC9, 0xCE, 0xD8), new(0xE8, 0xA8, 0x98)];
 
     /// <summary>Whether the item draws nothing: item 0 of an accessory is "none".</summary>
     public static bool IsNone(ClothingCategory c, int item) => item == 0 && c.IsAccessory();

@@ -20,6 +20,9 @@ internal static class Glasses
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Clothes);
 
+    /// <summary>The lenses of a piece: their shape, and whether they are tinted (sunglasses).</summary>
+    public static (LensShape Shape, bool Tinted) LensOf(Piece g) => (Cuts[g.Cut].Shape, Cuts[g.Cut].Tinted);
+
     private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];

@@ -13,6 +13,9 @@ internal static class Hats
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Clothes);
 
+    /// <summary>The kind of headpiece a piece is.</summary>
+    public static HatKind KindOf(Piece g) => Cuts[g.Cut];
+
     private const float Cx = Body.Cx;
 
     private static void Draw(SKCanvas c, Piece g)

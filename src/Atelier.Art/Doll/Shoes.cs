@@ -31,6 +31,9 @@ internal static class Shoes
 
     public static readonly Wear Wear = new(Cuts.Length, Draw, Palettes.Leather);
 
+    /// <summary>The kind of shoe a piece is.</summary>
+    public static ShoeKind KindOf(Piece g) => Cuts[g.Cut].Kind;
+
     private static void Draw(SKCanvas c, Piece g)
     {
         var cut = Cuts[g.Cut];

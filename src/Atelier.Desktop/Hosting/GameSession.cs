@@ -55,7 +55,7 @@ public sealed class GameSession : IDisposable
         if (Renderer.Frame is { } frame && listed.Add(screen))
         {
             var sprites = frame.Sprites().ToArray();
-            Task.Run(() => manifest.Save(screen, sprites));
+            Detached.Run(() => manifest.Save(screen, sprites));
         }
         if (screen == Config.SplashScreen) Renderer.Textures.PrepareAhead(manifest.Load(ScreenRoutes.Menu));
     }
@@ -64,7 +64,7 @@ public sealed class GameSession : IDisposable
     /// when the run writes set-up progress of its own.</summary>
     private static IStoreFile StoreFile(HostOptions options, GameConfig config, DataPaths paths, GameLog log)
     {
-        var durable = new DurableStoreFile(paths.DataDir, log);
+        var durable = SlowStoreFile.Wrap(new DurableStoreFile(paths.DataDir, log), log);
         var routed = options.AfterScreen is { } shot && ScreenRoutes.NeedsLoad(shot, config.SplashScreen);
         if (options.BenchScreen is null && !routed) return durable;
         log.Info("This run reads the saved settings but never writes them.");

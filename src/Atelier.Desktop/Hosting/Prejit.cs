@@ -20,7 +20,7 @@ internal static class Prejit
     public static void Start(GameLog log)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
-        new Thread(() => Run(log)) { IsBackground = true, Name = "Prejit", Priority = ThreadPriority.BelowNormal }.Start();
+        Detached.Start(() => Run(log), "Prejit", ThreadPriority.BelowNormal);
     }
 
     private static void Run(GameLog log)

@@ -32,12 +32,12 @@ public sealed class StartUp
 
     /// <summary>Starts on a worker, so that the main thread can open the window meanwhile.</summary>
     public static Task<StartUp> BeginAside(HostOptions options, DataPaths paths, GameLog log) =>
-        Task.Run(() => Begin(options, paths, log));
+        Detached.Run(() => Begin(options, paths, log));
 
     public static StartUp Begin(HostOptions options, DataPaths paths, GameLog log)
     {
-        var fonts = Task.Run(() => FontFiles.Find(log));
-        var audio = Task.Run(() => RaylibAudio.Open(log));
+        var fonts = Detached.Run(() => FontFiles.Find(log));
+        var audio = Detached.Run(() => RaylibAudio.Open(log));
         var config = new GameConfig { SplashSeconds = options.SplashSeconds ?? new GameConfig().SplashSeconds };
         // The house ads answer on their own thread after a delay: kept out of one screen's timings. The
         // whole-game run starts with ads filling, as a player has them, and turns the fill off itself.

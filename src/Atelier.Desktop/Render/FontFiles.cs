@@ -32,7 +32,7 @@ public static class FontFiles
     public static (string? Regular, string? Bold) Find(GameLog log)
     {
         // Both questions at once: each is a process start.
-        var bold = Task.Run(() => Ask("sans-serif:bold", log));
+        var bold = Detached.Run(() => Ask("sans-serif:bold", log));
         var regular = Ask("sans-serif", log) ?? FirstExisting(KnownRegular);
         return (regular, bold.Result ?? FirstExisting(KnownBold) ?? regular);
     }

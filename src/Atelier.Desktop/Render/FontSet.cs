@@ -5,12 +5,12 @@ namespace Atelier.Desktop.Render;
 
 /// <summary>
 /// The regular and bold faces, rasterised at the pixel size they are drawn at on the window so that
-/// text stays sharp at any window size. Sizes come in 2 px buckets up to a cap (above it the largest
-/// atlas is scaled); the least recently used atlases are dropped when too many have been made.
+/// text stays sharp at any window size (the sizes in <see cref="FontSizes"/>); the least recently used
+/// atlases are dropped when too many have been made.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    public const int MinPixels = 6, MaxPixels = 160, MaxLoaded = 24;
+    public const int MaxLoaded = 24;
 
     private readonly byte[]? regularFile, boldFile;
     private readonly string regularExt, boldExt;
@@ -36,14 +36,10 @@ public sealed class FontSet : IDisposable
         else log.Info($"Fonts: {regular} / {bold}");
     }
 
-    /// <summary>Atlas size (whole pixels, in its bucket) for text drawn at <paramref name="pixels"/> on the window.</summary>
-    public static int Bucket(float pixels) =>
-        Math.Clamp((int)MathF.Round(pixels / 2) * 2, MinPixels, MaxPixels);
-
     /// <summary>The face for text drawn at this pixel size; <see cref="SizedFont.Size"/> tells the size it was made for.</summary>
     public SizedFont Get(bool bold, float pixels)
     {
-        var size = Bucket(pixels);
+        var size = FontSizes.Bucket(pixels);
         var key = bold ? -size : size;
         if (!loaded.TryGetValue(key, out var font))
         {

@@ -130,7 +130,7 @@ public sealed unsafe class Painter
         SetBlend(BlendMode.Alpha);
         var font = fonts.Get(c.Bold, pixels);
         // A group's labels are drawn at exactly the size they share, not at the nearest atlas size.
-        var k = pixels > FontSet.MaxPixels || c.SizeGroup is not null ? pixels / font.Size : 1f;
+        var k = c.SizeGroup is not null ? pixels / font.Size : FontSizes.DrawScale(pixels, font.Size);
         // One line that may not wrap (a name, a balance, a counter that changes every frame) is
         // measured where it is drawn: no layout is made or kept for it.
         var single = !c.Wrap && !text.Contains('\n');
@@ -161,7 +161,7 @@ public sealed unsafe class Painter
     {
         var text = c.Text!;
         var font = fonts.Get(c.Bold, pixels);
-        var k = pixels > FontSet.MaxPixels ? pixels / font.Size : 1f;
+        var k = FontSizes.DrawScale(pixels, font.Size);
         var wide = text.Contains('\n')
             ? texts.Get(text, font, (int)MathF.Ceiling(c.Rect.W * box.Scale / k), wrap: false).Widest
             : OneLine(text, font).Width;

@@ -179,7 +179,7 @@ public sealed class TextureCache : IDisposable
     {
         var wanted = pieces.Where(p => !Current(p, out _) && inFlight.TryAdd(p.Key, 0)).Select(p => (p, SizeOf(p.Sprite))).ToArray();
         if (wanted.Length == 0) return;
-        var work = Task.Run(() => Parallel.ForEach(wanted, w =>
+        var work = Detached.Run(() => Parallel.ForEach(wanted, w =>
         {
             var (pixels, write) = Produce(w.p, w.Item2.W, w.Item2.H);
             ahead[w.p.Key] = (pixels, w.Item2);

@@ -32,7 +32,7 @@ public sealed partial class Controller
         if (win)
         {
             coin = Balance.Credit(coin, WinCoins);
-            Store.SetInt(StoredKeys.Coin, coin);
+            if (Balance.KeepUnreadable(Store, Log, StoredKeys.Coin)) Store.SetInt(StoredKeys.Coin, coin);
             Store.Save();
         }
         Find(win ? ClaimButton : CloseButton)?.GetComponent<Button>()?.Attach(ResultSlot, win ? WinResult : LoseResult);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Atelier.Content.UI;
 using Atelier.Core;
 using Atelier.Platform;
@@ -11,9 +12,9 @@ namespace Atelier.Contests;
 /// A list panel's first child is its content object; the content's children are the items, named by
 /// their numbers, each carrying its toggle; an accessory list's content carries its toggle group.
 /// </summary>
-public sealed partial class VSGirl : Component, IContestWardrobe
+public sealed partial class VSGirl : Component, IContestWardrobe, ICategoryLists
 {
-    private static readonly ClothingCategory[] Categories = ClothingCategories.All;
+    private static readonly ImmutableArray<ClothingCategory> Categories = ClothingCategories.All;
 
     /// <summary>Gathering and list order of the panels (neck before ear).</summary>
     private static readonly ClothingCategory[] PanelOrder =
@@ -42,7 +43,7 @@ public sealed partial class VSGirl : Component, IContestWardrobe
     public GameObject? BackLBtn, mainList;
 
     /// <summary>List panel of each category, canonical order (set by the screen).</summary>
-    public readonly GameObject?[] lists = new GameObject?[Categories.Length];
+    public GameObject?[] lists { get; } = new GameObject?[Categories.Length];
 
     /// <summary>Pictures of each category, canonical order; entry n is item n (set by the screen).
     /// An accessory's entry 0 is its none item: no picture.</summary>

@@ -38,6 +38,39 @@ public static class Balance
         Controller.gem = Starting(store, log, StoredKeys.Gem, Controller.gem);
     }
 
+    /// <summary>
+    /// Before balances are written over: each of <paramref name="keys"/> that holds something other
+    /// than an integer is copied under a key of its own (<see cref="StoredAside"/>), to go into the
+    /// same save as the new balance, and the player is told once where it is kept. False when one
+    /// could not be copied; then none of them may be written.
+    /// </summary>
+    public static bool KeepUnreadable(SettingsStore store, GameLog log, params string[] keys)
+    {
+        var kept = new List<(string Key, string Aside)>();
+        var whole = true;
+        foreach (var key in keys)
+        {
+            if (!store.HasKey(key) || store.TryGetInt(key, out _)) continue;
+            var aside = StoredAside.Keep(store, key, out var fresh);
+            if (aside is null)
+            {
+                log.Error($"Stored '{key}' is not an integer and could not be kept aside; it is left as it is.");
+                whole = false;
+                break;
+            }
+            if (!fresh) continue;
+            log.Warning($"Stored '{key}' is not an integer; its value is kept under {aside} before the balance is stored.");
+            kept.Add((key, aside));
+        }
+        if (kept.Count > 0) store.Tell(KeptNotice(kept));
+        return whole;
+    }
+
+    /// <summary>"Your saved coin balance could not be read; it is kept in the save file as coin.unreadable."</summary>
+    public static string KeptNotice(IReadOnlyList<(string Key, string Aside)> kept) =>
+        $"Your saved {string.Join(" and ", kept.Select(k => k.Key))} balance{(kept.Count > 1 ? "s" : "")} could not be read; " +
+        $"{(kept.Count > 1 ? "they are" : "it is")} kept in the save file as {string.Join(" and ", kept.Select(k => k.Aside))}.";
+
     private static int Starting(SettingsStore store, GameLog log, string key, int fallback)
     {
         if (!store.HasKey(key) || store.TryGetInt(key, out _)) return fallback;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Atelier.Core;
 
 /// <summary>The eleven clothing categories, in the canonical order of every per-category field.</summary>
@@ -8,7 +10,7 @@ public enum ClothingCategory
 
 public static class ClothingCategories
 {
-    public static readonly ClothingCategory[] All = Enum.GetValues<ClothingCategory>();
+    public static readonly ImmutableArray<ClothingCategory> All = [.. Enum.GetValues<ClothingCategory>()];
 
     /// <summary>Items of each category in the contest and shop catalogue, canonical order.</summary>
     private static readonly int[] ItemCounts = [45, 40, 40, 41, 45, 40, 35, 33, 28, 41, 31];

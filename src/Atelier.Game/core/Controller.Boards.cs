@@ -58,6 +58,7 @@ public sealed partial class Controller
     {
         if (gem >= gems)
         {
+            if (!Balance.KeepUnreadable(Store, Log, StoredKeys.Coin, StoredKeys.Gem)) return;
             gem -= gems;
             coin = Balance.Credit(coin, coins);
             Store.SetInt(StoredKeys.Gem, gem);

@@ -43,20 +43,6 @@ public sealed partial class Controller : Component
     public static int[]? bagBot { get => bought[9]; set => bought[9] = value; }
     public static int[]? glassBot { get => bought[10]; set => bought[10] = value; }
 
-    /// <summary>The current game's shared state back to its values at application start.</summary>
-    public static void ResetSharedState()
-    {
-        var s = Shared;
-        s.instance = null;
-        s.ad = null;
-        s.coin = DefaultCoins;
-        s.gem = DefaultGems;
-        Array.Clear(s.bought);
-        s.lvunlocks = null;
-        s.eventLists = null;
-        s.mute = false;
-    }
-
     // Sound: the source on this object and the seven clips set by the screen.
     public AudioSource? sounds;
     public AudioClip? clicksd, changesd, faceoffsd, coinsd, showsd, winsd, losesd;

@@ -19,9 +19,8 @@ public sealed class SharedState
     public int[]? eventLists;
     public bool mute;
 
-    // Work outside any game (a check of one rule on its own) gets a state of its own, never another's.
-    private static readonly AsyncLocal<SharedState?> detached = new();
-
-    /// <summary>The state of the game running on this thread of work.</summary>
-    public static SharedState Current => Engine.Current?.GameState<SharedState>() ?? (detached.Value ??= new());
+    /// <summary>The state of the game running on this thread of work; with none running, a fault of
+    /// the caller's (work off the main loop reaches a game through what it was handed).</summary>
+    public static SharedState Current => Engine.Current?.GameState<SharedState>()
+        ?? throw new InvalidOperationException("No game is current on this thread of work: run one of its frames or make it current (Engine.MakeCurrent) first.");
 }

@@ -8,9 +8,9 @@ namespace Atelier.Core;
 /// Steps: the first-frame timed step opens the unlocked levels and, after the end of that frame,
 /// loads the rivals' portraits; everything else runs from buttons.
 /// Layout by child index: a level button's child 0 is the newest-level mark and child 1 the button,
-/// whose child 0 is the number label; the pop-up's child 0 is the panel (child 0 level label,
-/// 3 title, 7 portrait, 8 play button); event buttons lie under child 0 of child 0 of
-/// <see cref="styleList"/>, each with child 0 number, 1 title and 2 girl.
+/// whose child 0 is the number label; event buttons lie under child 0 of child 0 of
+/// <see cref="styleList"/>, each with child 0 number, 1 title and 2 girl. The pop-up's parts are
+/// named where the screen builds it (<see cref="popParts"/>).
 /// </summary>
 #pragma warning disable CS8981 // the game's own class name, all lower case
 public sealed class eventsc : Component
@@ -23,6 +23,9 @@ public sealed class eventsc : Component
     public Label? coinText, gemText;
     public Sprite? levelImg;
     public Sprite[] vsgirls = [];
+
+    /// <summary>The pop-up's level label, title, portrait and play button.</summary>
+    public StoryPopParts? popParts;
 
     /// <summary>The unlocked levels as the first-frame step loaded them; null while none are stored.</summary>
     private int[]? unlocked;
@@ -101,14 +104,13 @@ public sealed class eventsc : Component
     private void StoryPopUI(int n)
     {
         Controller.instance?.PlayClick();
-        if (StoryPop is null || StoryPop.childCount == 0) return;
+        if (StoryPop is null) return;
         StoryPop.SetActive(true);
-        var panel = StoryPop.GetChild(0);
-        if (panel.childCount < 9) return;
-        ShowText(panel.GetChild(0), "LEVEL " + Controller.TwoDigits(n));
-        ShowText(panel.GetChild(3), At(storyNames, n) ?? "");
-        if (panel.GetChild(7).GetComponent<Image>() is { } portrait) portrait.sprite = At(vsgirls, n);
-        panel.GetChild(8).GetComponent<Button>()?.Attach(PlaySlot, () => Play(n));
+        if (popParts is not { } pop) return;
+        ShowText(pop.Level.gameObject, "LEVEL " + Controller.TwoDigits(n));
+        ShowText(pop.Title.gameObject, At(storyNames, n) ?? "");
+        pop.Portrait.sprite = At(vsgirls, n);
+        pop.Play.Attach(PlaySlot, () => Play(n));
     }
 
     /// <summary>Remembers where the marker stands and which level was newest, then plays level n.</summary>

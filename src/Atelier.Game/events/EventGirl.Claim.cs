@@ -11,13 +11,14 @@ public abstract partial class EventGirl
     /// <summary>Stores the balances, the score and the unlocked list in one save, so a crash after it
     /// finds all of them or none. A list the store refuses abandons the claim: the balances go back
     /// to what they were before the reward, and nothing is written. A second press before the board
-    /// closes does nothing.</summary>
+    /// closes does nothing. A balance stored as something other than an integer is kept aside first
+    /// (<see cref="Balance.KeepUnreadable"/>); when it cannot be, the claim is abandoned the same way.</summary>
     public void ClaimRewards()
     {
         if (claimed) return;
         claimed = true;
         Main?.PlayClick();
-        if (!UnlockNextEvent())
+        if (!Balance.KeepUnreadable(Store, Log, StoredKeys.Coin, StoredKeys.Gem) || !UnlockNextEvent())
         {
             if (beforeReward is var (coin, gem)) (Controller.coin, Controller.gem) = (coin, gem);
             Log.Error("The event's reward could not be saved.");

@@ -2,20 +2,11 @@ using Atelier.Platform;
 
 namespace Atelier.Events;
 
-/// <summary>The event girl's members by category name, each one of the per-category families.</summary>
+/// <summary>The event girl's members by category name, each one of the per-category families; the
+/// other list objects are named once for both wardrobes (<see cref="CategoryListNames"/>).</summary>
 public abstract partial class EventGirl
 {
-    public GameObject? hairList { get => lists[0]; set => lists[0] = value; }
-    public GameObject? shirtList { get => lists[1]; set => lists[1] = value; }
     public GameObject? pantList { get => lists[2]; set => lists[2] = value; }
-    public GameObject? coatList { get => lists[3]; set => lists[3] = value; }
-    public GameObject? shoeList { get => lists[4]; set => lists[4] = value; }
-    public GameObject? earList { get => lists[5]; set => lists[5] = value; }
-    public GameObject? neckList { get => lists[6]; set => lists[6] = value; }
-    public GameObject? hatList { get => lists[7]; set => lists[7] = value; }
-    public GameObject? sockList { get => lists[8]; set => lists[8] = value; }
-    public GameObject? bagList { get => lists[9]; set => lists[9] = value; }
-    public GameObject? glassList { get => lists[10]; set => lists[10] = value; }
 
     public Toggle[] hairTg => toggles[0];
     public Toggle[] shirtTg => toggles[1];

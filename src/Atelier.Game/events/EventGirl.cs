@@ -9,7 +9,7 @@ namespace Atelier.Events;
 /// dresses the girl and walks her; buttons run the preview, the restyle, the show and the claim.
 /// Fields are set by the screen unless noted; the start-up fills the arrays.
 /// </summary>
-public abstract partial class EventGirl : Component
+public abstract partial class EventGirl : Component, ICategoryLists
 {
     protected EventGirl(EventClass data) => Data = data;
 
@@ -22,7 +22,7 @@ public abstract partial class EventGirl : Component
     private static readonly int Categories = ClothingCategories.All.Length;
 
     /// <summary>List object of each category, canonical order (set by the screen).</summary>
-    public readonly GameObject?[] lists = new GameObject?[Categories];
+    public GameObject?[] lists { get; } = new GameObject?[Categories];
 
     /// <summary>Item toggles of each category in list order, gathered once at start-up.</summary>
     public readonly Toggle[][] toggles = ClothingCategories.All.Select(_ => Array.Empty<Toggle>()).ToArray();

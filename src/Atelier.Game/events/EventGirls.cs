@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static Atelier.Events.EventPointsTables;
 
 namespace Atelier.Events;
@@ -75,7 +76,7 @@ public static class EventGirls
         () => new girl11(), () => new girl12(), () => new girl13(), () => new girl14(), () => new girl15(),
     ];
 
-    public static readonly EventClass[] Classes =
+    public static readonly ImmutableArray<EventClass> Classes =
     [
         girl1.Class, girl2.Class, girl3.Class, girl4.Class, girl5.Class, girl6.Class, girl7.Class, girl8.Class,
         girl9.Class, girl10.Class, girl11.Class, girl12.Class, girl13.Class, girl14.Class, girl15.Class,

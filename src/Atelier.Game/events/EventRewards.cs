@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Atelier.Events;
 
 /// <summary>A reward of the result board: an amount of coins or of gems.</summary>
@@ -11,7 +13,7 @@ public readonly record struct EventReward(bool InGems, int Amount)
 /// How one scene of an event pair rates and pays: the top score of the 1- to 4-star bands (above
 /// the last one is 5 stars) and the cut that splits replays of 4 and 5 stars.
 /// </summary>
-public sealed record EventScene(int[] StarTops, int ReplayCut)
+public sealed record EventScene(ImmutableArray<int> StarTops, int ReplayCut)
 {
     /// <summary>Scene A, events 1 to 15.</summary>
     public static readonly EventScene A = new([1500, 2000, 2500, 3000], 2500);
@@ -39,17 +41,17 @@ public sealed record EventScene(int[] StarTops, int ReplayCut)
 /// <summary>The reward tables by star count (row 0 is one star).</summary>
 public static class EventRewards
 {
-    public static readonly EventReward[] FirstPlay =
+    public static readonly ImmutableArray<EventReward> FirstPlay =
     [
         EventReward.Coins(3000), EventReward.Coins(6000), EventReward.Coins(10000), EventReward.Gems(1), EventReward.Gems(2),
     ];
 
-    public static readonly EventReward[] ReplayAtMostCut =
+    public static readonly ImmutableArray<EventReward> ReplayAtMostCut =
     [
         EventReward.Coins(1000), EventReward.Coins(6000), EventReward.Coins(10000), EventReward.Gems(1), EventReward.Gems(2),
     ];
 
-    public static readonly EventReward[] ReplayAboveCut =
+    public static readonly ImmutableArray<EventReward> ReplayAboveCut =
     [
         EventReward.Coins(1000), EventReward.Coins(6000), EventReward.Coins(10000), EventReward.Coins(4000), EventReward.Coins(5000),
     ];

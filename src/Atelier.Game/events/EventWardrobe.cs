@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Atelier.Core;
 using static Atelier.Core.ClothingCategory;
 
@@ -7,7 +8,7 @@ namespace Atelier.Events;
 public static class EventWardrobe
 {
     /// <summary>Each category with the word that names its folder ("girl3/Glasses").</summary>
-    public static readonly (ClothingCategory Category, string Folder)[] Lists =
+    public static readonly ImmutableArray<(ClothingCategory Category, string Folder)> Lists =
     [
         (Hair, "Hairs"), (Shirt, "Shirts"), (Pan, "Pants"), (Coat, "Coats"), (Shoe, "Shoes"), (Bag, "Bags"),
         (Ear, "Ears"), (Neck, "Necks"), (Hat, "Hats"), (Glass, "Glasses"), (Sock, "Socks"),
@@ -16,7 +17,12 @@ public static class EventWardrobe
     /// <summary>Items of the category a class does not score: a small choice, worth nothing.</summary>
     public const int UnscoredItems = 6;
 
-    public static int Position(ClothingCategory c) => Array.FindIndex(Lists, l => l.Category == c);
+    public static int Position(ClothingCategory c)
+    {
+        for (var i = 0; i < Lists.Length; i++)
+            if (Lists[i].Category == c) return i;
+        return -1;
+    }
 
     public static string Folder(int eventClass, ClothingCategory c) => $"girl{eventClass}/{Lists[Position(c)].Folder}";
 

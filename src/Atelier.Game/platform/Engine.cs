@@ -27,8 +27,9 @@ namespace Atelier.Platform;
 /// </summary>
 public sealed class Engine
 {
-    // Flows with the work that made or last ran an engine (and into tasks and threads it starts), so
-    // class-wide names the game reads resolve to the game that is running them.
+    // Flows with the work that last ran a frame of an engine or made it current, so class-wide names
+    // the game reads resolve to the game that is running them. It would flow into threads and tasks
+    // started from that work too: the game's own workers start without it (Detached).
     private static readonly AsyncLocal<Engine?> current = new();
     private object? gameState;
 
@@ -63,13 +64,14 @@ public sealed class Engine
         Scenes = new SceneSystem(this);
         Input = new InputRouter(this);
         shown = shownSets[0];
-        current.Value = this;
     }
 
-    /// <summary>The game running on this thread of work: the engine made or last run here.</summary>
+    /// <summary>The game running on this thread of work: the engine whose frame last ran here, or the
+    /// one made current since; none before either.</summary>
     public static Engine? Current => current.Value;
 
-    /// <summary>Makes this the current game of the calling thread of work; a frame does it first.</summary>
+    /// <summary>Makes this the current game of the calling thread of work (and of work it goes on to
+    /// start); a frame does it first, and so does the start of the game before its first screen.</summary>
     public void MakeCurrent()
     {
         if (current.Value != this) current.Value = this;

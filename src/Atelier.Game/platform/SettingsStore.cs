@@ -67,7 +67,16 @@ public sealed class SettingsStore
     /// <summary>The next message about the saves the player should see, if any (main loop only).</summary>
     public string? TakeNotice() => notices.TryDequeue(out var text) ? text : null;
 
+    /// <summary>Puts a message for the player in line, unless the same one is already waiting.</summary>
+    public void Tell(string text)
+    {
+        if (!notices.Contains(text)) notices.Enqueue(text);
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>The value under the key, whatever its kind; false when the key is absent.</summary>
+    public bool TryGet(string key, out StoredValue value) => values.TryGetValue(key, out value);
 
     /// <summary>The integer under the key; false when the key is absent or holds another type.</summary>
     public bool TryGetInt(string key, out int value)
@@ -92,6 +101,14 @@ public sealed class SettingsStore
     public bool SetString(string key, string value) =>
         value is not null && value.Length <= MaxTextLength && Put(key, StoredValue.Of(value));
 
+    /// <summary>Writes a value of any kind under the key, by the rules of its kind's setter.</summary>
+    public bool Set(string key, StoredValue v) => v.Kind switch
+    {
+        StoredKind.Int => SetInt(key, v.Int),
+        StoredKind.Float => SetFloat(key, v.Float),
+        _ => SetString(key, v.Text),
+    };
+
     /// <summary>Writes every value to disk; a failure is logged, the previous file stays, and the
     /// file's word for the player (if any) waits in <see cref="TakeNotice"/>.</summary>
     public bool Save()
@@ -106,7 +123,7 @@ public sealed class SettingsStore
         string? text;
         try { text = file.TakeNotice(); }
         catch (Exception) { text = null; }
-        if (text is not null && !notices.Contains(text)) notices.Enqueue(text);
+        if (text is not null) Tell(text);
         return ok;
     }
 

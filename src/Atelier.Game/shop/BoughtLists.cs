@@ -14,21 +14,9 @@ internal static class BoughtLists
     public static bool KeepUnreadable(SettingsStore store, GameLog log, string key)
     {
         if (StoredIntArray.ReadsBack(store, key)) return true;
-        var value = store.Snapshot()[key];
-        var n = 1;
-        while (store.HasKey(StoredKeys.Unreadable(key, n))) n++;
-        var aside = StoredKeys.Unreadable(key, n);
-        var kept = Put(store, aside, value);
-        if (kept) log.Warning($"{key} does not read back as a list; its value is kept under {aside} and a new list starts.");
-        else log.Error($"{key} does not read back as a list and could not be kept aside; it is left as it is.");
-        return kept;
+        var aside = StoredAside.Keep(store, key, out var fresh);
+        if (aside is null) log.Error($"{key} does not read back as a list and could not be kept aside; it is left as it is.");
+        else if (fresh) log.Warning($"{key} does not read back as a list; its value is kept under {aside} and a new list starts.");
+        return aside is not null;
     }
-
-    /// <summary>Writes a stored value of any kind under a key.</summary>
-    public static bool Put(SettingsStore store, string key, StoredValue v) => v.Kind switch
-    {
-        StoredKind.Int => store.SetInt(key, v.Int),
-        StoredKind.Float => store.SetFloat(key, v.Float),
-        _ => store.SetString(key, v.Text),
-    };
 }

@@ -44,7 +44,7 @@ public abstract class BuyButton : Component
             return;
         }
         var key = Category.BoughtKey();
-        if (!BoughtLists.KeepUnreadable(Store, Log, key)) return;
+        if (!BoughtLists.KeepUnreadable(Store, Log, key) || !Balance.KeepUnreadable(Store, Log, inCoins ? StoredKeys.Coin : StoredKeys.Gem)) return;
         var undo = PurchaseUndo.Capture(Store, shop, Category, inCoins);
         Pay(inCoins, price);
         // One save makes the lower balance and the new item durable together, before the coin clip;
@@ -133,8 +133,8 @@ internal sealed record PurchaseUndo(int Coin, int Gem, int[]? Mirror, int[] Work
         var working = shop.WorkingList(Category);
         working.Clear();
         working.AddRange(Working);
-        BoughtLists.Put(store, BalanceKey, Balance ?? StoredValue.Of(BalanceKey == StoredKeys.Coin ? Coin : Gem));
-        if (List is { } list) BoughtLists.Put(store, ListKey, list);
+        store.Set(BalanceKey, Balance ?? StoredValue.Of(BalanceKey == StoredKeys.Coin ? Coin : Gem));
+        if (List is { } list) store.Set(ListKey, list);
         else StoredIntArray.WriteIntArray(store, ListKey, []);
     }
 

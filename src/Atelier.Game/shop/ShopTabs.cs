@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Atelier.Core;
 
 namespace Atelier.Shopping;
@@ -5,7 +6,7 @@ namespace Atelier.Shopping;
 /// <summary>The shop's tabs, left to right: not the canonical category order.</summary>
 public static class ShopTabs
 {
-    public static readonly ClothingCategory[] Order =
+    public static readonly ImmutableArray<ClothingCategory> Order =
     [
         ClothingCategory.Hair, ClothingCategory.Shirt, ClothingCategory.Pan, ClothingCategory.Coat,
         ClothingCategory.Shoe, ClothingCategory.Neck, ClothingCategory.Ear, ClothingCategory.Hat,

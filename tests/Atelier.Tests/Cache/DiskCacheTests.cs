@@ -131,7 +131,7 @@ public sealed class DiskCacheTests : IDisposable
     public void The_folder_follows_the_data_folder_then_xdg_then_home()
     {
         static global::Atelier.Desktop.DataPaths Resolve(string? option, string? xdg) =>
-            global::Atelier.Desktop.DataPaths.Resolve(option, k => k == "XDG_CACHE_HOME" ? xdg : null, "/home/alice");
+            global::Atelier.Desktop.DataPaths.Resolve(option, k => k switch { "XDG_CACHE_HOME" => xdg, "HOME" => "/home/alice", _ => null }, out _)!;
         Assert.Equal("/tmp/run/cache", Resolve("/tmp/run", "/c").CacheDir);
         Assert.Equal("/c/atelier", Resolve(null, "/c").CacheDir);
         Assert.Equal("/home/alice/.cache/atelier", Resolve(null, null).CacheDir);

@@ -1,4 +1,6 @@
 using Atelier.Core;
+using Atelier.Platform;
+using Atelier.Platform.Ads;
 using Atelier.Tests.Driver;
 using Atelier.Tests.Hub;
 
@@ -6,7 +8,8 @@ namespace Atelier.Tests.Core;
 
 /// <summary>
 /// Each running game owns its balances, lists and registered objects: games in one process, on
-/// threads of their own or taking turns on one, never see each other's.
+/// threads of their own or taking turns on one, never see each other's. A game is current where it
+/// runs a frame or is made current, never merely by being made, and work off the main loop has none.
 /// </summary>
 public sealed class SharedStateTests
 {
@@ -50,6 +53,57 @@ public sealed class SharedStateTests
         {
             games.ForEach(g => g.Dispose());
         }
+    }
+
+    [Fact]
+    public async Task With_no_game_current_the_shared_state_is_an_error_not_a_state_of_its_own()
+    {
+        using var g = HubFixture.Driver();
+        g.RunUntilScreen("Menu");
+        var thrown = await Detached.Run(() => Assert.Throws<InvalidOperationException>(() => Controller.coin));
+        Assert.Contains("No game is current", thrown.Message);
+    }
+
+    [Fact]
+    public void A_game_made_beside_the_current_one_leaves_it_current_until_its_own_frame()
+    {
+        using var g = HubFixture.Driver();
+        g.RunUntilScreen("Menu");
+        var other = new Atelier.Tests.Platform.EngineHarness().Engine;
+        Assert.Same(g.Engine, Engine.Current);
+        Assert.Same(g.Engine, Controller.instance!.gameObject.Engine);
+        other.RunFrame(0.01);
+        Assert.Same(other, Engine.Current);
+        Assert.Null(Controller.instance);
+        g.Engine.MakeCurrent();
+        Assert.Same(g.Engine, Controller.instance!.gameObject.Engine);
+    }
+
+    /// <summary>Threads started while a game is current: the ad service's workers and work handed to
+    /// the pool (the texture cache's, the compile-ahead's) see no game.</summary>
+    [Fact]
+    public async Task Workers_started_in_a_game_start_without_it()
+    {
+        using var g = HubFixture.Driver();
+        g.RunUntilScreen("Menu");
+        Assert.Same(g.Engine, Engine.Current);
+        var seen = new List<Engine?>();
+        using (var manual = new ManualAdScheduler())
+        {
+            manual.Schedule(TimeSpan.Zero, () => seen.Add(Engine.Current));
+            manual.RunPending();
+        }
+        using (var real = new ThreadAdScheduler())
+        using (var ran = new ManualResetEventSlim())
+        {
+            real.Schedule(TimeSpan.Zero, () => { seen.Add(Engine.Current); ran.Set(); });
+            Assert.True(ran.Wait(TimeSpan.FromSeconds(10)));
+        }
+        seen.Add(await Detached.Run(() => Engine.Current));
+        var probe = Detached.Start(() => { lock (seen) seen.Add(Engine.Current); }, "Probe");
+        Assert.True(probe.Join(TimeSpan.FromSeconds(10)));
+        Assert.Equal(4, seen.Count);
+        Assert.All(seen, e => Assert.Null(e));
     }
 
     private static void PlayToTheMap(int coins, Barrier together)

@@ -77,10 +77,14 @@ public sealed class GameWindow : IDisposable
     public Process Process { get; }
 
     /// <summary>Starts the program on the display; with xdotool it can be clicked in.</summary>
-    public static GameWindow Start(string display, string dataDir, XDoTool? x, params string[] args)
+    public static GameWindow Start(string display, string dataDir, XDoTool? x, params string[] args) => Start(display, dataDir, x, null, args);
+
+    /// <summary>Starts the program on the display with variables of its own set.</summary>
+    public static GameWindow Start(string display, string dataDir, XDoTool? x, IReadOnlyDictionary<string, string>? env, params string[] args)
     {
         var info = DesktopProgram.StartInfo(new[] { "--data-dir", dataDir }.Concat(ShortSplash).Concat(args));
         info.RedirectStandardOutput = info.RedirectStandardError = info.RedirectStandardInput = false;
+        foreach (var (k, v) in env ?? new Dictionary<string, string>()) info.Environment[k] = v;
         // A later run logs into the same file: its waits start after what is already there.
         var log = Path.Combine(dataDir, "atelier.log");
         var start = File.Exists(log) ? new FileInfo(log).Length : 0;

@@ -39,9 +39,12 @@ public sealed class WindowSession : IDisposable
     }
 
     /// <summary>The game in its window, with this session's data folder; clickable when xdotool is there.</summary>
-    public GameWindow Start(params string[] args)
+    public GameWindow Start(params string[] args) => StartWith(null, args);
+
+    /// <summary>The game in its window, with variables of its own set.</summary>
+    public GameWindow StartWith(IReadOnlyDictionary<string, string>? env, params string[] args)
     {
-        var game = GameWindow.Start(Display, DataDir, x, args);
+        var game = GameWindow.Start(Display, DataDir, x, env, args);
         games.Add(game);
         return game;
     }

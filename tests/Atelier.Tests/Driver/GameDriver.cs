@@ -60,6 +60,9 @@ public sealed class GameDriver : IDisposable
     /// <summary>Runs after every frame, to see what shows only for a moment.</summary>
     public Action? AfterFrame { get; set; }
 
+    /// <summary>Draws every frame when set; by default no frame builds its draw list.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames && !Halted; i++) RunFrame();
@@ -67,7 +70,7 @@ public sealed class GameDriver : IDisposable
 
     private void RunFrame()
     {
-        Engine.RunFrame(Frame);
+        Engine.RunFrame(Frame, Renderer);
         AfterFrame?.Invoke();
     }
 

@@ -29,8 +29,8 @@ public sealed class Monkey : IDisposable
     private const string FaceOffButton = "FaceOffBtn";
     private static readonly string[] GrowingLists = [StoredKeys.LevelsUnlocked, StoredKeys.EventsUnlocked];
 
-    private readonly Random rng;
-    private readonly MonkeyDisk disk = new();
+    private readonly Random rng, cuts;
+    private readonly MonkeyDisk disk;
     private readonly MonkeyOdds odds;
     private readonly List<string> faults = new();
     private readonly HashSet<string> faultKinds = new(StringComparer.Ordinal);
@@ -43,18 +43,24 @@ public sealed class Monkey : IDisposable
     private LocalAdService? adService;
     private GameDriver game;
     private Purse purse;
-    private int errorsSeen, storeErrorsSeen, restarts, crashRestarts, newPlayers, diskFaults, wins;
+    private int errorsSeen, storeErrorsSeen, restarts, crashRestarts, powerCuts, powerCutsInSave, newPlayers, diskFaults, wins;
     /// <summary>The screens open at the last look, to count each opening once; the level whose win was counted.</summary>
     private readonly HashSet<Scene> openScenes = new();
     private Scene? winCountedFor;
 
     /// <param name="tapped">Controls tapped so far, by key; walks that share it go on exploring where the last one stopped.</param>
-    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null, Dictionary<string, int>? tapped = null)
+    /// <param name="drawEveryFrame">Draw every frame and check each kept draw list, not only at the end of each action.</param>
+    public Monkey(int seed, MonkeyStart start = MonkeyStart.Fresh, MonkeyOdds? odds = null, Dictionary<string, int>? tapped = null,
+        bool drawEveryFrame = false)
     {
+        this.drawEveryFrame = drawEveryFrame;
         controlsTapped = tapped ?? new Dictionary<string, int>(StringComparer.Ordinal);
         Seed = seed;
         rng = new Random(seed);
         this.odds = odds ?? MonkeyOdds.Default;
+        // Power cuts draw from their own numbers, so they leave the walk's other choices as they were.
+        cuts = new Random(~seed);
+        disk = new MonkeyDisk(seed);
         disk.Crashing = () => game!.Halted = true;
         if (start != MonkeyStart.Fresh) disk.Replace(MonkeyStarts.Craft(rng, start));
         game = Boot();
@@ -75,14 +81,25 @@ public sealed class Monkey : IDisposable
             seen.Clear();
             var injected = disk.Injected;
             var what = Act();
-            if (disk.Crashed) what = Restart($"a kill during a save, at {disk.Cut!.Value.Step}, after {what}");
+            if (disk.Cut is var (_, step, power)) what = Restart($"{(power ? "a power cut" : "a kill")} during a save, at {step}, after {what}");
             Check(what, faultsInjected: disk.Injected != injected);
         }
-        return new MonkeyReport(Seed, done, restarts, crashRestarts, newPlayers, diskFaults, wins, screenLoads, controlsTapped.Count, clock.Elapsed, faults);
+        return new MonkeyReport(Seed, done, restarts, crashRestarts, powerCuts, powerCutsInSave, newPlayers, diskFaults, wins, screenLoads, controlsTapped.Count, clock.Elapsed, faults);
     }
+
+    /// <summary>Draws every frame, checking each kept draw list against a fresh one.</summary>
+    private KeptDrawListCheck drawn = null!;
+
+    /// <summary>Kept draw lists checked against fresh ones, over every game of the walk.</summary>
+    public int KeptListsChecked => keptBefore + drawn.KeptChecked;
+    private int keptBefore;
+
+    /// <summary>Draw every frame and check each kept list, not only at the end of each action.</summary>
+    private readonly bool drawEveryFrame;
 
     private GameDriver Boot()
     {
+        if (drawn is not null) keptBefore += drawn.KeptChecked;
         ads = new ManualAdScheduler();
         adService = new LocalAdService(ads, AdFills.Always, TimeSpan.FromSeconds(new GameConfig().AdLoadDelay));
         var storeLog = new GameLog();
@@ -98,6 +115,8 @@ public sealed class Monkey : IDisposable
         };
         goal = null;
         recentTaps.Clear();
+        drawn = new KeptDrawListCheck(g.Engine, drawEveryFrame);
+        if (drawn.EveryFrame) g.Renderer = drawn;
         return g;
     }
 
@@ -105,14 +124,14 @@ public sealed class Monkey : IDisposable
     {
         game.Frame = rng.NextDouble() < 0.7 ? GameDriver.DefaultFrame : 0.001 + rng.NextDouble() * 0.099;
         if (game.App.QuitRequested) return Restart("the game quit");
-        if (rng.NextDouble() < odds.CrashInSave) disk.CrashAt((SaveStep)rng.Next(Enum.GetValues<SaveStep>().Length), rng.NextDouble());
+        if (rng.NextDouble() < odds.CrashInSave) disk.CrashAt((SaveStep)rng.Next(Enum.GetValues<SaveStep>().Length), rng.NextDouble(), PowerCut());
         if (rng.NextDouble() < odds.DiskFull)
         {
             diskFaults++;
             disk.FillFor(1 + rng.Next(4));
         }
         var roll = rng.NextDouble();
-        if (roll < 0.003) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : Restart("a kill at random");
+        if (roll < 0.003) return rng.NextDouble() < odds.NewPlayer ? NewPlayer() : PowerCut() ? Restart("a power cut at random", powerCut: true) : Restart("a kill at random");
         // In a dress-up a player out to win spends most taps on the outfit; elsewhere the chat is read on.
         if (roll < (InDressUp() ? 0.45 : 0.15) && (ReadOn() ?? DressToWin()) is { } played) return played;
         if (roll < 0.60) return TapControl();
@@ -121,6 +140,9 @@ public sealed class Monkey : IDisposable
         if (roll < 0.85) return Scroll();
         return Wait();
     }
+
+    /// <summary>Whether the next end of a run is a power cut rather than a kill.</summary>
+    private bool PowerCut() => cuts.NextDouble() < odds.PowerCut;
 
     /// <summary>A control that is shown, the less often the more it has been tapped, so the whole game
     /// is reached, not only its first screens. One the player cannot see yet (scrolled away) is
@@ -404,12 +426,14 @@ public sealed class Monkey : IDisposable
         return "a new player at random progress";
     }
 
-    /// <summary>No shutdown: the game is dropped where it stands (the game does nothing at exit), and a
-    /// new one starts on the folder, now and then with its reads failing for a while.</summary>
-    private string Restart(string why)
+    /// <summary>No shutdown: the game is dropped where it stands (the game does nothing at exit), the
+    /// power cut if so asked, and a new one starts on the folder, now and then with its reads failing
+    /// for a while.</summary>
+    private string Restart(string why, bool powerCut = false)
     {
-        var crashed = disk.Crashed;
+        var cut = disk.Cut;
         Stop();
+        if (powerCut) disk.PowerCut();
         disk.ThawCrash();
         if (rng.NextDouble() < odds.ReadErrorAtStart)
         {
@@ -422,7 +446,9 @@ public sealed class Monkey : IDisposable
         lists.Clear();
         game = Boot();
         restarts++;
-        if (crashed) crashRestarts++;
+        if (cut is { Power: true }) powerCutsInSave++;
+        else if (cut is not null) crashRestarts++;
+        if (powerCut || cut is { Power: true }) powerCuts++;
         var loaded = game.Store.Snapshot();
         var onDisk = disk.Look();
         if (!Same(acked, onDisk, out var lost)) Fault($"restart ({why})", $"the folder lost what was saved: {lost}");
@@ -448,6 +474,8 @@ public sealed class Monkey : IDisposable
         }
         errorsSeen = logged.Length;
         storeErrorsSeen = storeLogged.Count;
+        drawn.CheckNow();
+        foreach (var m in drawn.TakeMismatches()) Fault(what, m);
         CheckMoney(what);
         CheckLists(what);
         CheckFolder(what);

@@ -1,5 +1,6 @@
 using Atelier.Platform;
 using Atelier.Platform.Storage;
+using Atelier.Tests.Storage;
 
 namespace Atelier.Tests.Driver;
 
@@ -11,22 +12,27 @@ public enum SaveStep { BeforeWrite, CutWrite, TempWritten, BackupLinked, BackupR
 /// that can fail saves for a while (a full disk), fail reads for a while (an I/O error), or end the
 /// run in the middle of a save as a kill would: the folder is frozen as it stands at that step
 /// (hard links, so files shared by two names stay shared), the game stops, and the next start finds
-/// the frozen folder. It remembers what the player was told is saved: the values of the last save
-/// that reported done. Its own reads of the folder only look: nothing is moved, removed or written.
+/// the frozen folder. Under the save file lies a disk that knows what a power cut keeps; a cut, at
+/// any moment or at a step of a save, leaves the folder as the cut would. It remembers what the
+/// player was told is saved: the values of the last save that reported done. Its own reads of the folder only look: nothing is moved, removed or written.
 /// </summary>
 public sealed class MonkeyDisk : IDisposable
 {
     private const int ENOSPC = 28, EIO = 5;
 
     private readonly string frozen;
-    private (SaveStep Step, double Cut)? crashAt;
+    private readonly PowerCutDisk power;
+    private readonly Random rng;
+    private (SaveStep Step, double Cut, bool Power)? crashAt;
     private int fullFor, failReadsFor;
     private DurableStoreFile? file;
 
-    public MonkeyDisk()
+    public MonkeyDisk(int seed)
     {
+        rng = new Random(seed);
         Folder = Directory.CreateTempSubdirectory("atelier-monkey-").FullName;
         frozen = Folder + ".crashed";
+        power = new PowerCutDisk(Folder);
         LastAcked = Look();
     }
 
@@ -35,8 +41,8 @@ public sealed class MonkeyDisk : IDisposable
     /// <summary>What the last save that reported done held (at the start: what the folder held).</summary>
     public IReadOnlyDictionary<string, StoredValue> LastAcked { get; private set; }
 
-    /// <summary>The save a crash cut short, and the step it reached.</summary>
-    public (IReadOnlyDictionary<string, StoredValue> Values, SaveStep Step)? Cut { get; private set; }
+    /// <summary>The save a crash cut short, the step it reached, and whether the power was cut (else the run was killed).</summary>
+    public (IReadOnlyDictionary<string, StoredValue> Values, SaveStep Step, bool Power)? Cut { get; private set; }
 
     /// <summary>A crash froze the folder; the game must stop and start again from it.</summary>
     public bool Crashed => Cut is not null;
@@ -52,8 +58,16 @@ public sealed class MonkeyDisk : IDisposable
     /// <summary>Runs when a crash freezes the folder, to stop the game at once.</summary>
     public Action? Crashing { get; set; }
 
-    /// <summary>The next save stops at <paramref name="step"/> (a cut write stops after that share of its bytes).</summary>
-    public void CrashAt(SaveStep step, double cut) => crashAt ??= (step, cut);
+    /// <summary>The next save stops at <paramref name="step"/> (a cut write stops after that share of its
+    /// bytes), killed or by a power cut.</summary>
+    public void CrashAt(SaveStep step, double cut, bool powerCut) => crashAt ??= (step, cut, powerCut);
+
+    /// <summary>Cuts the power between saves: the folder keeps only what was made durable.</summary>
+    public void PowerCut()
+    {
+        power.Cut(rng);
+        changes++;
+    }
 
     public void FillFor(int saves) => fullFor = Math.Max(fullFor, saves);
 
@@ -62,7 +76,8 @@ public sealed class MonkeyDisk : IDisposable
     public IStoreFile Open(GameLog log)
     {
         changes++;
-        file = new DurableStoreFile(Folder, DurableStoreFile.DefaultFileName, log, () => DateTime.UtcNow, Sync, Write, OpenRead)
+        power.Recording = true;
+        file = new DurableStoreFile(Folder, DurableStoreFile.DefaultFileName, log, () => DateTime.UtcNow, Sync, Write, OpenRead, power)
         {
             AfterStep = step => Reached(Enum.Parse<SaveStep>(step.Replace(" ", ""), ignoreCase: true)),
         };
@@ -70,14 +85,17 @@ public sealed class MonkeyDisk : IDisposable
         return new Watched(this, file);
     }
 
-    /// <summary>After a crash: the folder as the crash left it, and its cut save forgotten.</summary>
+    /// <summary>After a crash: the folder as the crash left it, and its cut save forgotten. A kill
+    /// lets a save finish once its file has its name; a power cut once the folder is synced, or
+    /// sooner if what the cut kept holds it.</summary>
     public void ThawCrash()
     {
-        if (!Crashed) return;
+        if (Cut is not var (values, step, powerCut)) return;
         Directory.Delete(Folder, recursive: true);
         Directory.Move(frozen, Folder);
         changes++;
-        if (Cut!.Value.Step >= SaveStep.MainRenamed) LastAcked = Cut.Value.Values;
+        if (powerCut) power.Adopt();
+        if (powerCut ? step == SaveStep.Synced || Values.Match(Look(), values) : step >= SaveStep.MainRenamed) LastAcked = values;
         Cut = null;
     }
 
@@ -86,6 +104,7 @@ public sealed class MonkeyDisk : IDisposable
     {
         foreach (var path in Directory.EnumerateFileSystemEntries(Folder)) File.Delete(path);
         if (values.Count > 0) File.WriteAllBytes(Path.Combine(Folder, DurableStoreFile.DefaultFileName), StoreFormat.Encode(values));
+        power.Adopt();
         LastAcked = Look();
         changes++;
     }
@@ -131,16 +150,16 @@ public sealed class MonkeyDisk : IDisposable
         Reached(SaveStep.BeforeWrite);
         if (crashAt is { Step: SaveStep.CutWrite } c)
         {
-            StoreFiles.WriteDurably(path, bytes.AsSpan(0, (int)(c.Cut * bytes.Length)));
+            StoreFiles.WriteDurably(power, path, bytes.AsSpan(0, (int)(c.Cut * bytes.Length)));
             Reached(SaveStep.CutWrite);
         }
-        StoreFiles.WriteDurably(path, bytes);
+        StoreFiles.WriteDurably(power, path, bytes);
         Reached(SaveStep.TempWritten);
     }
 
     private bool Sync(string folder)
     {
-        var done = Posix.SyncFolder(folder);
+        var done = power.SyncFolder(folder);
         Reached(SaveStep.Synced);
         return done;
     }
@@ -156,19 +175,23 @@ public sealed class MonkeyDisk : IDisposable
         return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
     }
 
-    /// <summary>At the step a crash waits for: the folder is frozen and the save goes no further.</summary>
+    /// <summary>At the step a crash waits for: the folder is frozen (as it stands, or as a power cut
+    /// leaves it) and the save goes no further; what the dying run still does is not recorded.</summary>
     private void Reached(SaveStep step)
     {
-        if (crashAt?.Step != step || pending is null) return;
+        if (crashAt is not { } crash || crash.Step != step || pending is null) return;
         crashAt = null;
         if (Directory.Exists(frozen)) Directory.Delete(frozen, recursive: true);
         Directory.CreateDirectory(frozen);
-        foreach (var path in Directory.EnumerateFiles(Folder))
-        {
-            var copy = Path.Combine(frozen, Path.GetFileName(path));
-            if (!Posix.TryHardLink(path, copy)) File.Copy(path, copy);
-        }
-        Cut = (pending, step);
+        if (crash.Power) PowerCutDisk.Write(frozen, power.State(rng));
+        else
+            foreach (var path in Directory.EnumerateFiles(Folder))
+            {
+                var copy = Path.Combine(frozen, Path.GetFileName(path));
+                if (!Posix.TryHardLink(path, copy)) File.Copy(path, copy);
+            }
+        power.Recording = false;
+        Cut = (pending, step, crash.Power);
         Crashing?.Invoke();
         throw new MonkeyCrash(step);
     }

@@ -5,19 +5,20 @@ namespace Atelier.Tests.Driver;
 /// has every level open, so the last levels can be won.</summary>
 public enum MonkeyStart { Fresh, Progress, Rich, Collector }
 
-/// <summary>How often, per action, the monkey kills the game in its next save, fills the disk for a few
-/// saves, and (per restart) starts a new player or fails the first reads.</summary>
-public sealed record MonkeyOdds(double CrashInSave, double DiskFull, double NewPlayer, double ReadErrorAtStart)
+/// <summary>How often, per action, the monkey kills the game in its next save or fills the disk for a few
+/// saves; per restart, how often it starts a new player or fails the first reads; and how often the end
+/// of a run, at random or in a save, is a power cut rather than a kill.</summary>
+public sealed record MonkeyOdds(double CrashInSave, double DiskFull, double NewPlayer, double ReadErrorAtStart, double PowerCut)
 {
-    public static readonly MonkeyOdds Default = new(CrashInSave: 0.002, DiskFull: 0.002, NewPlayer: 0.5, ReadErrorAtStart: 0.05);
+    public static readonly MonkeyOdds Default = new(CrashInSave: 0.002, DiskFull: 0.002, NewPlayer: 0.5, ReadErrorAtStart: 0.05, PowerCut: 0.5);
 }
 
 /// <summary>What a walk did and what it found.</summary>
-public sealed record MonkeyReport(int Seed, int Actions, int Restarts, int CrashRestarts, int NewPlayers, int DiskFaults, int Wins,
+public sealed record MonkeyReport(int Seed, int Actions, int Restarts, int CrashRestarts, int PowerCuts, int PowerCutsInSave, int NewPlayers, int DiskFaults, int Wins,
     IReadOnlyDictionary<string, int> ScreenLoads, int Controls, TimeSpan Time, IReadOnlyList<string> Faults)
 {
     public override string ToString() =>
-        $"seed {Seed}: {Actions} actions, {Restarts} restarts ({CrashRestarts} killed in a save) and {NewPlayers} new players, " +
+        $"seed {Seed}: {Actions} actions, {Restarts} restarts ({CrashRestarts} killed in a save, {PowerCuts} power cuts, {PowerCutsInSave} of them in a save) and {NewPlayers} new players, " +
         $"{DiskFaults} disk faults, {Wins} contests won, " +
         $"{Controls} distinct controls tapped, {ScreenLoads.Count} screens, {Time.TotalSeconds:F1} s, {Faults.Count} faults" +
         string.Concat(Faults.Take(5).Select(f => "\n  " + f)) + "\n  loads: " + Loads(ScreenLoads);

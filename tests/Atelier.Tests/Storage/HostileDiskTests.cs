@@ -43,7 +43,7 @@ public sealed class HostileDiskTests
         // The log's own file is on the same full disk.
         dir.Log.AddSink(_ => throw new IOException("No space left on device", 28));
         bool failing = true;
-        var store = new SettingsStore(dir.OpenWith(write: (p, b) => { if (failing) throw failure; StoreFiles.WriteDurably(p, b); }), dir.Log);
+        var store = new SettingsStore(dir.OpenWith(write: (p, b) => { if (failing) throw failure; StoreFiles.WriteDurably(SystemDisk.Instance, p, b); }), dir.Log);
         store.SetInt("coin", 5);
 
         Assert.False(store.Save());

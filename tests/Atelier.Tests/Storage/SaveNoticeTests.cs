@@ -46,6 +46,25 @@ public sealed class SaveNoticeTests
         Assert.False(g.IsShown("SaveNoticeText"));
     }
 
+    [Fact]
+    public void Notices_told_together_are_each_shown_for_their_full_time_in_turn()
+    {
+        using var g = new GameDriver();
+        g.RunUntilScreen("Menu");
+        g.Store.Tell("first");
+        g.Store.Tell("second");
+
+        g.Step();
+        Assert.Equal("first", g.Text("SaveNoticeText"));
+        g.Run(SaveNotice.ShowSeconds - 0.1);
+        Assert.Equal("first", g.Text("SaveNoticeText"));
+        g.Run(0.2);
+        Assert.Equal("second", g.Text("SaveNoticeText"));
+        Assert.True(g.IsShown("SaveNoticeText"));
+        g.Run(SaveNotice.ShowSeconds);
+        Assert.False(g.IsShown("SaveNoticeText"));
+    }
+
     private sealed class FailingStoreFile : IStoreFile
     {
         public readonly string Notice = "Your progress could not be saved: the disk is full.";

@@ -20,6 +20,10 @@ internal static class Values
 
     public static byte[] Encode(IReadOnlyDictionary<string, StoredValue> set) => StoreFormat.Encode(set);
 
+    /// <summary>Whether two sets hold the same keys with bit-identical values.</summary>
+    public static bool Match(IReadOnlyDictionary<string, StoredValue> a, IReadOnlyDictionary<string, StoredValue> b) =>
+        Encode(a).AsSpan().SequenceEqual(Encode(b));
+
     public static void Same(IReadOnlyDictionary<string, StoredValue> expected, IReadOnlyDictionary<string, StoredValue> actual)
     {
         Assert.Equal(expected.Keys.Order(StringComparer.Ordinal), actual.Keys.Order(StringComparer.Ordinal));

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Atelier.Content.Dialogue;
 
 /// <summary>
@@ -7,11 +9,11 @@ namespace Atelier.Content.Dialogue;
 public static class ContestDialogue
 {
     /// <summary>Ten remarks that any rival may say after the player loses; remark r is entry r - 1.</summary>
-    public static readonly string[] LoseRemarks =
+    public static readonly ImmutableArray<string> LoseRemarks =
     [
         "Not bad at all! Just a little more practice and you'll get me.",
         "I won this time, but your colors were really close to perfect!",
-        "Don't frown! Even great stylists have off days. Try again?",
+        "No worries! Even great stylists have off days. Try again?",
         "Gotcha this time! Come back when you're ready for round two.",
         "Maybe a new accessory would help? I can't wait for our rematch.",
         "So close! Your outfit just needed one more little spark.",
@@ -22,7 +24,7 @@ public static class ContestDialogue
     ];
 
     /// <summary>Alice's four lines before her first level.</summary>
-    public static readonly string[] Intro =
+    public static readonly ImmutableArray<string> Intro =
     [
         "Hi! I'm Alice, an apprentice at a little styling atelier in town.",
         "My dream is to become a real stylist, the kind everyone talks about!",
@@ -31,7 +33,7 @@ public static class ContestDialogue
     ];
 
     /// <summary>Alice's two thank-you lines after the last level.</summary>
-    public static readonly string[] ThankYou =
+    public static readonly ImmutableArray<string> ThankYou =
     [
         "We did it! Thank you for styling with me, every step of the way.",
         "I couldn't have become a real stylist without you. See you soon!",

@@ -32,7 +32,7 @@ public static class STListScreen
         BottomBar(hud, c, list);
 
         var pops = Ui.Canvas(scene, "PopCanvas", PopOrder);
-        list.StoryPop = StoryPopView.Build(pops, list);
+        (list.StoryPop, list.popParts) = StoryPopView.Build(pops, list);
         (list.eventList, list.styleList) = EventListView.Build(pops, list);
         c.eventList = list.eventList;
         CoinBoardView.Build(scene, c);

@@ -32,14 +32,16 @@ public sealed class SaveNotice : Component
         return notice;
     }
 
+    /// <summary>Each notice gets its full time on screen: one told while another shows waits its turn.</summary>
     protected internal override void OnUpdate()
     {
+        if (board is { activeSelf: true } && Time.Now < hideAt) return;
         if (Store.TakeNotice() is { } text)
         {
             if (message is not null) message.text = text;
             board?.SetActive(true);
             hideAt = Time.Now + ShowSeconds;
         }
-        else if (board is { activeSelf: true } && Time.Now >= hideAt) board.SetActive(false);
+        else if (board is { activeSelf: true }) board.SetActive(false);
     }
 }

@@ -72,9 +72,16 @@ public static class ShopScreen
         }
     }
 
-    /// <summary>The garment a tab shows: the first for sale, but for earrings the first hoops, as the
-    /// first studs are too small to read at tab size.</summary>
-    private static int TabIconItem(ClothingCategory c) => c == ClothingCategory.Ear ? 4 : LockBands.FirstItemForSale;
+    /// <summary>The garment a tab shows: the first for sale, but where that one reads as something else at
+    /// tab size another of the category's (studs and thin hoops are too small; front-on flats look like
+    /// sunglasses, plain knee socks like boots).</summary>
+    private static int TabIconItem(ClothingCategory c) => c switch
+    {
+        ClothingCategory.Ear => 5,
+        ClothingCategory.Shoe => 7,
+        ClothingCategory.Sock => 6,
+        _ => LockBands.FirstItemForSale,
+    };
 
     /// <summary>A scrolling grid of the category's items for sale; its child 0 holds the tiles.</summary>
     private static GameObject CategoryPanel(GameObject types, ClothingCategory c)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Atelier.Content.Art;
 using Atelier.Core;
@@ -12,7 +13,7 @@ namespace Atelier.Content.UI;
 public static class DollView
 {
     /// <summary>Layers back to front.</summary>
-    public static readonly ClothingCategory[] DrawOrder =
+    public static readonly ImmutableArray<ClothingCategory> DrawOrder =
     [
         ClothingCategory.Sock, ClothingCategory.Shoe, ClothingCategory.Pan, ClothingCategory.Shirt,
         ClothingCategory.Coat, ClothingCategory.Neck, ClothingCategory.Bag, ClothingCategory.Hair,

@@ -63,6 +63,11 @@ public sealed class LocalAdService : IAdService, IDisposable
     /// <summary>Loads asked for so far, all of them (<see cref="Requests"/> keeps only the latest).</summary>
     public int RequestCount => (int)requests.Total;
 
+    /// <summary>Loads of one format asked for so far, all of them, counted without copying.</summary>
+    public int LoadsOf(AdFormat format) => Volatile.Read(ref loadsByFormat[(int)format]);
+
+    private readonly int[] loadsByFormat = new int[Enum.GetValues<AdFormat>().Length];
+
     /// <summary>Loads asked for and notifications sent so far, all of them, counted without copying.</summary>
     public int Activity => (int)(requests.Total + notices.Total);
 
@@ -81,6 +86,7 @@ public sealed class LocalAdService : IAdService, IDisposable
     internal void BeginLoad(LocalAd ad, AdRequest request, Action answer)
     {
         requests.Add(new AdLoadRecord(ad.Format, ad.UnitId, request, Environment.CurrentManagedThreadId, ad));
+        Interlocked.Increment(ref loadsByFormat[(int)ad.Format]);
         Scheduler.Schedule(LoadDelay, answer);
     }
 

@@ -16,8 +16,7 @@ public sealed class ManualAdScheduler : IAdScheduler
 
     public ManualAdScheduler()
     {
-        worker = new Thread(Run) { IsBackground = true, Name = "Ad service (manual)" };
-        worker.Start();
+        worker = Detached.Start(Run, "Ad service (manual)");
     }
 
     /// <summary>The thread that runs released work.</summary>

@@ -17,8 +17,7 @@ public sealed class ThreadAdScheduler : IAdScheduler
     public ThreadAdScheduler(Action<Exception>? onError = null)
     {
         this.onError = onError;
-        worker = new Thread(Run) { IsBackground = true, Name = "Ad service" };
-        worker.Start();
+        worker = Detached.Start(Run, "Ad service");
     }
 
     public void Schedule(TimeSpan delay, Action work)

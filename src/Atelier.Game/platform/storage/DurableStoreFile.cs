@@ -20,8 +20,9 @@ namespace Atelier.Platform.Storage;
 /// <para>Loading removes stale temporary files, then reads the file. One that was read whole and
 /// fails its checks is logged and moved aside as "name.corrupt-yyyyMMdd-HHmmss[-n]" (never deleted
 /// or overwritten), and the player is told where it is kept; then, as when the file is missing,
-/// the backup is tried the same way. Whatever can be read is used; with neither, the game starts
-/// empty. An unreadable file never becomes the backup.</para>
+/// the backup is tried the same way. Whatever can be read is used (a good file's folder synced
+/// first, as a killed run may have left its new name unsynced); with neither, the game starts empty.
+/// An unreadable file never becomes the backup.</para>
 /// <para>A file the game may not read, a path that holds no regular file, or a file whose reading
 /// keeps failing (an I/O error, tried again first) is no damage to repair: it is logged and left
 /// alone, and the run goes on without saving so nothing overwrites it. What the player should know
@@ -52,8 +53,6 @@ public sealed class DurableStoreFile : IStoreFile
     /// <summary>Why this run must not write (the file is someone else's business); null while it may.</summary>
     private string? savesOff;
 
-    /// <summary>Whether the backup path holds something the backup must not replace.</summary>
-    private bool backupBlocked;
 
     private string? notice;
 
@@ -62,12 +61,14 @@ public sealed class DurableStoreFile : IStoreFile
     public DurableStoreFile(string folder, string fileName, GameLog log) : this(folder, fileName, log, () => DateTime.UtcNow) { }
 
     internal DurableStoreFile(string folder, string fileName, GameLog log, Func<DateTime> utcNow,
-        Func<string, bool>? syncFolder = null, Action<string, byte[]>? writeFile = null, Func<string, FileStream>? openRead = null)
+        Func<string, bool>? syncFolder = null, Action<string, byte[]>? writeFile = null, Func<string, FileStream>? openRead = null,
+        IStoreDisk? disk = null)
     {
-        files = new StoreFiles(folder, fileName);
+        disk ??= SystemDisk.Instance;
+        files = new StoreFiles(folder, fileName, disk);
         this.log = log;
-        this.syncFolder = syncFolder ?? Posix.SyncFolder;
-        this.writeFile = writeFile ?? ((path, bytes) => StoreFiles.WriteDurably(path, bytes));
+        this.syncFolder = syncFolder ?? disk.SyncFolder;
+        this.writeFile = writeFile ?? ((path, bytes) => StoreFiles.WriteDurably(disk, path, bytes));
         reader = new StoreFileReader(files, log, utcNow, openRead);
     }
 
@@ -108,7 +109,7 @@ public sealed class DurableStoreFile : IStoreFile
         NoteLink();
         var main = reader.Read(files.MainPath, out var values);
         mainGood = main == ReadResult.Good;
-        if (mainGood == true) return values;
+        if (mainGood == true) return Settled(values);
         if (LeftAlone(main) is { } mainWhy)
         {
             // The progress is in that file; a backup would roll it back and a save would bury it.
@@ -117,11 +118,10 @@ public sealed class DurableStoreFile : IStoreFile
         }
         string? mainKept = reader.MovedTo;
         var backup = reader.Read(files.BackupPath, out values);
-        backupBlocked = backup is ReadResult.Denied or ReadResult.NotRegular or ReadResult.Failed;
-        if (backup == ReadResult.Failed)
+        if (LeftAlone(backup) is { } backupWhy)
         {
-            // The backup may be all the progress there is: starting empty would have it overwritten.
-            TurnSavesOff(mainKept is null ? UnreadableNotice : $"Your save file was damaged; it is kept as {mainKept}. {UnreadableNotice}");
+            // The backup may be all the progress there is: starting empty would bury it under new saves.
+            TurnSavesOff(mainKept is null ? backupWhy : $"Your save file was damaged; it is kept as {mainKept}. {backupWhy}");
             return values;
         }
         if (backup == ReadResult.Good)
@@ -130,6 +130,18 @@ public sealed class DurableStoreFile : IStoreFile
             log.Error("No readable settings left; starting with none");
         if (main == ReadResult.Bad || backup == ReadResult.Bad)
             notice = SetAsideNotice(new[] { mainKept, backup == ReadResult.Bad ? reader.MovedTo : null }.OfType<string>().ToList(), restored: backup == ReadResult.Good);
+        return values;
+    }
+
+    /// <summary>What was loaded may stand under a name a killed run gave it but never synced; the
+    /// player plays on from it, so a power loss must not take it back.</summary>
+    private Dictionary<string, StoredValue> Settled(Dictionary<string, StoredValue> values)
+    {
+        try { syncFolder(files.Folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Settings folder {files.Folder} could not be synced after loading: {e.Message}");
+        }
         return values;
     }
 
@@ -187,7 +199,7 @@ public sealed class DurableStoreFile : IStoreFile
             temp = files.NewTempPath(forBackup: false);
             writeFile(temp, bytes);
             RefreshBackup();
-            File.Move(temp, files.MainPath, overwrite: true);
+            files.Disk.Move(temp, files.MainPath, overwrite: true);
             temp = null;
             mainGood = true;
             AfterStep?.Invoke("main renamed");
@@ -206,7 +218,7 @@ public sealed class DurableStoreFile : IStoreFile
         }
         finally
         {
-            if (temp is not null) StoreFiles.TryDelete(temp);
+            if (temp is not null) files.TryDelete(temp);
         }
         SyncFolder();
         return true;
@@ -226,15 +238,15 @@ public sealed class DurableStoreFile : IStoreFile
     private void RefreshBackup()
     {
         mainGood ??= reader.Read(files.MainPath, out _, quarantine: false) == ReadResult.Good;
-        if (mainGood != true || backupBlocked || !File.Exists(files.MainPath)) return;
+        if (mainGood != true || !File.Exists(files.MainPath)) return;
         string temp = files.NewTempPath(forBackup: true);
         try
         {
             // A link at the save path is copied, so the backup is a file of the data folder, never a
             // second link to somewhere else.
-            if (IsLink(files.MainPath) || !Posix.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
+            if (IsLink(files.MainPath) || !files.Disk.TryHardLink(files.MainPath, temp)) writeFile(temp, File.ReadAllBytes(files.MainPath));
             AfterStep?.Invoke("backup linked");
-            File.Move(temp, files.BackupPath, overwrite: true);
+            files.Disk.Move(temp, files.BackupPath, overwrite: true);
             AfterStep?.Invoke("backup renamed");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -245,7 +257,7 @@ public sealed class DurableStoreFile : IStoreFile
         {
             // Left where a kill between the two renames made the file and its backup one file: a
             // rename between two names of the same file does nothing.
-            if (File.Exists(temp)) StoreFiles.TryDelete(temp);
+            if (File.Exists(temp)) files.TryDelete(temp);
         }
     }
 

@@ -9,8 +9,9 @@ internal sealed class StoreFiles
 
     private readonly string fileName;
 
-    public StoreFiles(string folder, string fileName)
+    public StoreFiles(string folder, string fileName, IStoreDisk disk)
     {
+        Disk = disk;
         if (string.IsNullOrEmpty(fileName) || fileName.IndexOfAny(['/', '\\']) >= 0 || fileName is "." or "..")
             throw new ArgumentException($"'{fileName}' is not a plain file name", nameof(fileName));
         Folder = Path.GetFullPath(folder);
@@ -19,6 +20,7 @@ internal sealed class StoreFiles
         BackupPath = MainPath + ".bak";
     }
 
+    public IStoreDisk Disk { get; }
     public string Folder { get; }
     public string MainPath { get; }
     public string BackupPath { get; }
@@ -35,7 +37,7 @@ internal sealed class StoreFiles
         foreach (string path in Directory.EnumerateFiles(Folder))
         {
             if (!IsTempName(Path.GetFileName(path))) continue;
-            File.Delete(path);
+            Disk.Delete(path);
             removed++;
         }
         return removed;
@@ -51,7 +53,7 @@ internal sealed class StoreFiles
             if (File.Exists(target) || Directory.Exists(target)) continue;
             try
             {
-                File.Move(path, target, overwrite: false);
+                Disk.Move(path, target, overwrite: false);
                 return target;
             }
             catch (IOException) when (File.Exists(target)) { }
@@ -60,16 +62,15 @@ internal sealed class StoreFiles
     }
 
     /// <summary>Writes a new file and flushes it to the disk before returning.</summary>
-    public static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteDurably(IStoreDisk disk, string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        disk.Create(path, bytes);
+        disk.SyncFile(path);
     }
 
-    public static void TryDelete(string path)
+    public void TryDelete(string path)
     {
-        try { File.Delete(path); }
+        try { Disk.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
