@@ -1,17 +1,12 @@
 using Atelier.Desktop.Render;
 using Atelier.Platform;
+using Atelier.Tests.Driver;
 using SkiaSharp;
 
 namespace Atelier.Tests.Content;
 
 public sealed class ButtonRowTests
 {
-    private sealed class Keep : IFrameRenderer
-    {
-        public DrawList Last { get; private set; } = new();
-        public void Render(DrawList frame) => Last = frame;
-    }
-
     /// <summary>On every screen, with every board open, the captions of the buttons on one parent (a
     /// row, a board) are drawn at one size, measured in the font the window draws with and sized as the
     /// window sizes them: the most crowded caption sets the size of the row.</summary>
@@ -31,9 +26,7 @@ public sealed class ButtonRowTests
         foreach (var (screen, objects) in ScreenSweep.All())
         {
             foreach (var o in objects) o.SetActive(true);
-            var frame = new Keep();
-            objects[0].Engine.RunFrame(0.01, frame);
-            var commands = frame.Last.Commands;
+            var commands = objects[0].Engine.RunDrawn();
             fit.Measure(commands, 1);
             var drawn = commands.Where(c => c.Kind == DrawKind.Text)
                 .GroupBy(c => (c.Text, c.Rect)).ToDictionary(c => c.Key, c => fit.Pixels(c.First(), 1));

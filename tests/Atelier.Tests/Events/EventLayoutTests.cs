@@ -7,12 +7,6 @@ namespace Atelier.Tests.Events;
 [Collection("game")]
 public sealed class EventLayoutTests
 {
-    private sealed class Keep : IFrameRenderer
-    {
-        public DrawList Last { get; private set; } = new();
-        public void Render(DrawList frame) => Last = frame;
-    }
-
     [Fact]
     public void The_preview_question_stands_clear_of_the_girl()
     {
@@ -20,9 +14,7 @@ public sealed class EventLayoutTests
         g.OpenEvent(1);
         g.Tap("nextBtn");
         g.Run(1.0);
-        var frame = new Keep();
-        g.Engine.RunFrame(0.01, frame);
-        var commands = frame.Last.Commands;
+        var commands = g.Engine.RunDrawn();
         // The girl's canvas (her base figure) holds every garment she can wear, hat to shoes.
         var girl = commands.Single(c => c.Sprite?.Id.StartsWith("doll/eventgirl/", StringComparison.Ordinal) == true).Rect;
         var caption = commands.Single(c => c.Text == "Ready for the street show?").Rect;
@@ -43,9 +35,7 @@ public sealed class EventLayoutTests
         g.OpenEvent(1);
         g.PlayToResult();
         g.Step();
-        var frame = new Keep();
-        g.Engine.RunFrame(0.01, frame);
-        var commands = frame.Last.Commands;
+        var commands = g.Engine.RunDrawn();
         var at = commands.FindIndex(c => c.Kind == DrawKind.Text && c.Text == g.Text("starText"));
         var digit = commands[at].Rect;
         var (x, y) = (digit.X + digit.W / 2, digit.Y + digit.H / 2);
