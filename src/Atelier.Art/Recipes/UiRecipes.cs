@@ -52,7 +52,7 @@ internal static class UiRecipes
         var radius = Corner(w, h);
         using var body = RoundRect(r, radius);
         Shadow(c, body, m * 0.5f, m * 0.45f);
-        FillPath(c, body, White.WithAlpha(242));
+        FillPath(c, body, White);
         var s = MathF.Min(r.Width, r.Height) * 0.035f;
         if (s > 3) Stitch(c, Inset(r, s + Outline(w, h)), MathF.Max(radius - s, 2), Alpha(Rose, 0.45f), Outline(w, h) * 0.6f);
         StrokePath(c, body, Plum, Outline(w, h));

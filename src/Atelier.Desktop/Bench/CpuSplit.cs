@@ -36,17 +36,18 @@ public static class CpuSplit
         }
     }
 
-    public static Repeated MeasureRepeats(Engine engine, RaylibRenderer renderer, List<RayOp> ops, int repeats, int frames, string screen) =>
-        new(Enumerable.Range(0, repeats).Select(_ => Measure(engine, renderer, ops, frames, screen)).Where(s => s.Replay.Frames > 0).ToArray());
-
-    public static Split Measure(Engine engine, RaylibRenderer renderer, List<RayOp> ops, int frames, string screen)
+    /// <summary>Frames of the screen while <paramref name="lasting"/> holds (a state that lasts only a
+    /// while); with <paramref name="anew"/>, each frame's draw list is made and painted anew, as in a
+    /// frame where something moved, instead of the kept list and its kept calls of a still frame.</summary>
+    public static Split Measure(Engine engine, RaylibRenderer renderer, List<RayOp> ops, int frames, string screen, Func<Engine, bool>? lasting = null, bool anew = false)
     {
         long engineTicks = 0, coldTicks = 0, warmTicks = 0, replayTicks = 0, engineBytes = 0, paintBytes = 0, ignored = 0;
         var done = 0;
-        Action frame = () => engine.RunFrame(1.0 / 60, renderer);
+        IFrameRenderer target = anew ? new DrawnAnew(renderer) : renderer;
+        Action frame = () => engine.RunFrame(1.0 / 60, target);
         Action paint = renderer.PaintFrame;
         Action replay = () => Replay(ops);
-        for (; done < frames && engine.Scenes.ActiveSceneName == screen; done++)
+        for (; done < frames && engine.Scenes.ActiveSceneName == screen && (lasting?.Invoke(engine) ?? true); done++)
         {
             engineTicks += Timed(frame, ref engineBytes);
             coldTicks += Inside(paint, ref paintBytes);
@@ -60,6 +61,18 @@ public static class CpuSplit
             warmTicks += Inside(paint, ref ignored);
         }
         return new Split(Of(engineTicks, engineBytes, done), Of(coldTicks, paintBytes, done), Of(warmTicks, 0, done), Of(replayTicks, 0, done));
+    }
+
+    /// <summary>Hands the engine, frame by frame, one of two lists in turn to fill, so that no list it
+    /// made stands as the frame's and the painter keeps no calls from one frame to the next.</summary>
+    private sealed class DrawnAnew(RaylibRenderer renderer) : IFrameRenderer
+    {
+        private readonly DrawList[] lists = [new(), new()];
+        private int next;
+
+        public void Render(DrawList frame) => renderer.Render(frame);
+
+        public DrawList? Spare => lists[next++ & 1];
     }
 
     /// <summary>The calls, then the same closing of blend and clip the painter ends with: that closing

@@ -6,6 +6,7 @@ using Atelier.Desktop.Hosting;
 using Atelier.Desktop.Render;
 using Atelier.Platform;
 using Atelier.Platform.Ads;
+using Atelier.Shopping;
 using ArtIds = Atelier.Content.Art.Art;
 
 namespace Atelier.Desktop.Bench;
@@ -27,26 +28,36 @@ public static class Suite
     private const double IdleSeconds = 5;
     private const float Step = 1f / 60;
 
-    /// <summary>One thing done on a screen: tap a shown object (waiting for it to show), or let game time pass.</summary>
-    private sealed record CaseStep(string? Tap, double Seconds = 0)
+    /// <summary>One thing done on a screen: tap a shown object (waiting for it to show), let game time
+    /// pass, or wait for a moment of the game's own (<see cref="Until"/>). A tap that opens what shows
+    /// only frames later names what it opens (<see cref="Opens"/>): timed, it lasts to the frame that
+    /// shows that.</summary>
+    private sealed record CaseStep(string? Tap, double Seconds = 0, string? Opens = null, Func<Engine, bool>? Until = null)
     {
-        public static CaseStep Press(string name) => new(name);
+        public static CaseStep Press(string name, string? opens = null) => new(name, Opens: opens);
         public static CaseStep Wait(double seconds) => new(null, seconds);
+        public static CaseStep WaitFor(Func<Engine, bool> moment, double limitSeconds) => new(null, limitSeconds, Until: moment);
     }
 
     /// <summary>A screen, and the steps that bring it to the state measured. Its opening is timed at its
-    /// last tap (a board, a list, a button starting a sequence), or at the screen itself when it has
-    /// none; the steps before are set-up, the waits after it lead into the state measured.</summary>
-    private sealed record Case(string Screen, CaseStep[] Steps, string? Label = null, int Frames = Steady)
+    /// tap that names what it opens, else at its last tap (a board, a list, a button starting a
+    /// sequence), or at the screen itself when it has none; the steps before are set-up, the steps after
+    /// it lead into the state measured. A state that lasts only a while (<see cref="During"/>) is
+    /// measured while <see cref="Lasting"/> holds, from the moment its last step waited for.</summary>
+    private sealed record Case(string Screen, CaseStep[] Steps, string? Label = null, int Frames = Steady, Func<Engine, bool>? Lasting = null, string? During = null)
     {
-        public Case(string screen, params string[] taps) : this(screen, taps.Select(CaseStep.Press).ToArray()) { }
+        public Case(string screen, params string[] taps) : this(screen, taps.Select(name => CaseStep.Press(name)).ToArray()) { }
 
-        public int TimedStep => Array.FindLastIndex(Steps, st => st.Tap is not null);
+        public int TimedStep => Array.FindIndex(Steps, st => st.Opens is not null) is var i and >= 0 ? i : Array.FindLastIndex(Steps, st => st.Tap is not null);
 
         public override string ToString() => Label ?? (Steps.Length == 0 ? Screen : $"{Screen} + {string.Join(" + ", Steps.Select(st => st.Tap))}");
     }
 
     private static readonly CaseStep[] Chats = [.. Enumerable.Repeat(CaseStep.Press("chatbox"), 4), CaseStep.Wait(6)];
+
+    /// <summary>The shop over the level, from its button's first press in the run to the frame showing
+    /// it, and then on its fullest tab; it is preloaded 0.5 s into the dress-up.</summary>
+    private static readonly Case ShopPress = new("VSMode1", [.. Chats, CaseStep.Wait(1), CaseStep.Press(ShopBench.Button, Shop.TabsObject), CaseStep.Press("ShoeTab")], "VSMode1 shop press, shoes");
 
     /// <summary>In an order where each case's first opening is its first showing in the run: the menu
     /// (opened by the splash, which is its first opening) comes after the screen it is left for.</summary>
@@ -60,19 +71,18 @@ public static class Suite
         new("VSMode1", [.. Chats, CaseStep.Press("HairBtn")], "VSMode1 dress-up list"),
         // The boards show 6 s after the press and count for 5 s each pair.
         new("VSMode1", [.. Chats, CaseStep.Press("FaceOffBtn"), CaseStep.Wait(6.2)], "VSMode1 face-off count"),
-        // The shop over the level, on its fullest tab; it is preloaded 0.5 s into the dress-up.
-        new("VSMode1", [.. Chats, CaseStep.Wait(1), CaseStep.Press("SShBtn"), CaseStep.Press("ShoeTab")], "VSMode1 shop, shoes"),
+        ShopPress,
         new("VSModeWin", [CaseStep.Wait(1.5)], "VSModeWin chat"),
         new("Event1"),
         new("Event1", [CaseStep.Press("HairBtn")], "Event1 list"),
-        // The girl is on the street 5 s after the show press and walks from 8 s to the result board at
-        // 10 s: fewer frames keep inside it.
-        new("Event1", [CaseStep.Press("nextBtn"), CaseStep.Press("showBtn"), CaseStep.Wait(5.2)], "Event1 show", 120),
+        // The girl walks out to the street's mark seconds after the show press: her frames from its first
+        // step to her arrival, as the game's show sets her walking.
+        new("Event1", [CaseStep.Press("nextBtn"), CaseStep.Press("showBtn"), CaseStep.WaitFor(ShowWalk.Walking, 20)], "Event1 show walk", 120, ShowWalk.Walking, "the walk"),
     ];
 
     public static int Run(GameSession session, GameLog log)
     {
-        LateGame(session.Engine.Store);
+        LateGame.Write(session.Engine.Store);
         var loop = new FrameLoop(session, log);
         var s = new StringBuilder();
         var textures = session.Renderer.Textures;
@@ -90,13 +100,20 @@ public static class Suite
         }
         var menuShown = StartClock.SinceStart;
         Line(s, $"start: first frame {first:F0} ms after the process's exec{Goals.Note(first < Goals.FirstFrameMs)} (goal < {Goals.FirstFrameMs} ms); menu shown at {menuShown.TotalMilliseconds:F0} ms (after the {session.Config.SplashSeconds:F1} s splash), its first frame took {menuFrame:F1} ms; {textures.Loaded} pictures read from the disk cache, {textures.Baked} baked");
-        Line(s, $"openings in ms (goals: first and from disk < {Goals.FromDiskMs}, from memory < {Goals.FromMemoryMs}); CPU ratio (engine + painting) / replay, median of {Repeats} repeats [spread], painting cold and warm (goal <= {Goals.CpuRatio:F1}); bytes per steady frame on all threads (goal {Goals.BytesPerFrame})");
-        Line(s, $"{"screen",-26} {"first",7} {"disk",7} {"memory",7} {"worst",7}   steady frames                                   CPU ratio cold [spread]  warm   B/frame");
-        foreach (var c in Cases) Measure(s, loop, session, c, c == Cases[2] ? menuFrame : null);
+        Line(s, $"openings in ms, from the request or the press to the first frame that shows it (goals: first and from disk < {Goals.FromDiskMs}, from memory < {Goals.FromMemoryMs}); taps are queued straight to the engine, so the window's input path and the pacer are not in the figures");
+        Line(s, $"CPU ratio (engine + painting) / replay, median of {Repeats} repeats [spread] (goal <= {Goals.CpuRatio:F1}): still, the frame as played (a still frame keeps its draw list and its painted calls), painting cold and warm; changed, the draw list made and painted anew every frame, painting cold (no goal: beside the still one's)");
+        Line(s, $"bytes per steady frame on all threads (goal {Goals.BytesPerFrame})");
+        Line(s, $"{"screen",-26} {"first",7} {"disk",7} {"memory",7} {"worst",7}   steady frames                                   CPU still cold [spread]  warm  changed [spread]   B/frame");
+        var shop = default(Openings);
+        foreach (var c in Cases)
+        {
+            var opened = Measure(s, loop, session, c, c == Cases[2] ? menuFrame : null);
+            if (c == ShopPress) shop = opened;
+        }
         NeverFilling(s, loop, session);
         Wardrobe(s, loop, session);
         Events(s, loop, session);
-        ShopBench.Run(s, loop, session, () =>
+        ShopBench.Run(s, loop, session, shop, () =>
         {
             var ignored = 0.0;
             GoTo(loop, session, ScreenRoutes.Menu, ref ignored);
@@ -108,14 +125,10 @@ public static class Suite
         return 0;
     }
 
-    /// <summary>Every garment bought, as a player near the end has them: the lists and the shop at their fullest.</summary>
-    private static void LateGame(SettingsStore store)
-    {
-        foreach (var category in ClothingCategories.All)
-            StoredIntArray.WriteIntArray(store, category.BoughtKey(), [.. Enumerable.Range(0, category.ItemCount())]);
-    }
+    /// <summary>A case's openings: first in the run, from the disk cache, from memory.</summary>
+    public readonly record struct Openings(double First, double Disk, double Memory);
 
-    private static void Measure(StringBuilder s, FrameLoop loop, GameSession session, Case c, double? openedBefore)
+    private static Openings Measure(StringBuilder s, FrameLoop loop, GameSession session, Case c, double? openedBefore)
     {
         var textures = session.Renderer.Textures;
         var (firstMs, worst) = Open(loop, session, c);
@@ -123,25 +136,38 @@ public static class Suite
         textures.DropAll();
         var (diskMs, worstDisk) = Open(loop, session, c);
         var (frames, bytes, adWindows, (warmMs, worstWarm)) = SteadyWindow(loop, session, c);
-        var cpu = CpuRatio(loop, session, c);
-        var (low, high) = cpu.ColdSpread;
-        Line(s, $"{c,-26} {firstMs,6:F1}{Goals.Missed(firstMs < Goals.FromDiskMs)}{diskMs,6:F1}{Goals.Missed(diskMs < Goals.FromDiskMs)}{warmMs,6:F1}{Goals.Missed(warmMs < Goals.FromMemoryMs)}{Math.Max(worst, Math.Max(worstDisk, worstWarm)),7:F1}    {frames.Summary()}   {cpu.Cold,5:F2}{Goals.Missed(cpu.Cold <= Goals.CpuRatio)}[{low:F2}-{high:F2}]  {cpu.Warm,5:F2}  {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)}{AdNote(adWindows)}");
+        var (still, changed) = CpuRatios(loop, session, c);
+        var (low, high) = still.ColdSpread;
+        var (changedLow, changedHigh) = changed.ColdSpread;
+        var during = c.During is null ? "" : F($" (over the {frames.Count} frames of {c.During})");
+        Line(s, $"{c,-26} {firstMs,6:F1}{Goals.Missed(firstMs < Goals.FromDiskMs)}{diskMs,6:F1}{Goals.Missed(diskMs < Goals.FromDiskMs)}{warmMs,6:F1}{Goals.Missed(warmMs < Goals.FromMemoryMs)}{Math.Max(worst, Math.Max(worstDisk, worstWarm)),7:F1}    {frames.Summary()}   {still.Cold,5:F2}{Goals.Missed(still.Cold <= Goals.CpuRatio)}[{low:F2}-{high:F2}]  {still.Warm,5:F2}  {changed.Cold,5:F2} [{changedLow:F2}-{changedHigh:F2}]  {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)}{during}{AdNote(adWindows)}");
+        return new Openings(firstMs, diskMs, warmMs);
     }
 
-    /// <summary>The CPU-only ratio of the state measured, in <see cref="Repeats"/> repeats. A state that
-    /// lasts only a while (a walk) is opened again for each repeat, so each one times all its frames.</summary>
-    private static CpuSplit.Repeated CpuRatio(FrameLoop loop, GameSession session, Case c)
+    /// <summary>The CPU-only ratio of the state measured, as played and with every frame's list made and
+    /// painted anew, in <see cref="Repeats"/> repeats of each, taken in turn. A state that lasts only a
+    /// while (a walk) is opened again for each one, so each times all its frames.</summary>
+    private static (CpuSplit.Repeated Still, CpuSplit.Repeated Changed) CpuRatios(FrameLoop loop, GameSession session, Case c)
     {
         var ops = new List<RayOp>(1024);
-        if (c.Frames >= Steady) return CpuSplit.MeasureRepeats(session.Engine, session.Renderer, ops, Repeats, c.Frames / Repeats, c.Screen);
-        var repeats = new CpuSplit.Split[Repeats];
+        var (still, changed) = (new CpuSplit.Split[Repeats], new CpuSplit.Split[Repeats]);
+        var frames = c.Lasting is null ? c.Frames / Repeats : c.Frames;
         for (var i = 0; i < Repeats; i++)
         {
-            Open(loop, session, c);
-            repeats[i] = CpuSplit.Measure(session.Engine, session.Renderer, ops, c.Frames, c.Screen);
+            still[i] = SplitOnce(loop, session, c, ops, frames, anew: false);
+            changed[i] = SplitOnce(loop, session, c, ops, frames, anew: true);
         }
-        return new CpuSplit.Repeated(repeats);
+        return (WithFrames(still), WithFrames(changed));
     }
+
+    private static CpuSplit.Split SplitOnce(FrameLoop loop, GameSession session, Case c, List<RayOp> ops, int frames, bool anew)
+    {
+        if (c.Lasting is not null) Open(loop, session, c);
+        return CpuSplit.Measure(session.Engine, session.Renderer, ops, frames, c.Screen, c.Lasting, anew);
+    }
+
+    /// <summary>The repeats that timed any frame.</summary>
+    private static CpuSplit.Repeated WithFrames(CpuSplit.Split[] repeats) => new([.. repeats.Where(r => r.Replay.Frames > 0)]);
 
     /// <summary>The same cases with house ads that never fill, from the rewarded ad's first failure on:
     /// it is retried after a wait that doubles from a second to a minute, so the early windows hold
@@ -162,7 +188,7 @@ public static class Suite
         {
             Open(loop, session, c);
             var before = service.RequestCount;
-            var (frames, bytes) = CountBytes(loop, c);
+            var (frames, bytes) = CountBytes(loop, session, c);
             var retried = service.RequestCount - before;
             if (retried > 0) (withLoads, loads) = (withLoads + 1, loads + retried);
             Line(s, $"{c,-26} {bytes,7:F1}{Goals.Missed(bytes <= Goals.BytesPerFrame)} B/frame over {frames} frames, {retried} ad load(s) retried");
@@ -172,13 +198,13 @@ public static class Suite
 
     /// <summary>The case's steady frames (each timed into <paramref name="times"/> if given) and the
     /// bytes they allocated per frame on all threads.</summary>
-    private static (int Frames, double Bytes) CountBytes(FrameLoop loop, Case c, FrameStats? times = null)
+    private static (int Frames, double Bytes) CountBytes(FrameLoop loop, GameSession session, Case c, FrameStats? times = null)
     {
         // Made before the count starts, so the count holds the frames' bytes alone.
         Action step = () => loop.Step(Step);
         var allocated = GC.GetTotalAllocatedBytes(precise: true);
         var n = 0;
-        for (; n < c.Frames && Shown(loop, c); n++)
+        for (; n < c.Frames && Shown(loop, session, c); n++)
         {
             if (times is null) step();
             else times.Time(step);
@@ -203,9 +229,9 @@ public static class Suite
             // Work the ad service handed over already runs in the window's first frame.
             var ads = session.Engine.HasPosted ? -1 : AdActivity(session);
             var frames = new FrameStats(c.Frames);
-            var (_, bytes) = CountBytes(loop, c, frames);
+            var (_, bytes) = CountBytes(loop, session, c, frames);
             var clean = AdActivity(session) == ads;
-            if (clean || adWindows.Count == AdWindows || !Shown(loop, c)) return (frames, bytes, clean ? adWindows : [.. adWindows, double.NaN], opening.Value);
+            if (clean || adWindows.Count == AdWindows || loop.DrawnScreen != c.Screen) return (frames, bytes, clean ? adWindows : [.. adWindows, double.NaN], opening.Value);
             adWindows.Add(bytes);
         }
     }
@@ -219,11 +245,14 @@ public static class Suite
         : windows[^1] is double.NaN ? F($" (every one of {windows.Count} windows held ad work)")
         : F($" (measured again: {windows.Count} earlier window(s) held ad work, {string.Join(", ", windows.Select(b => b.ToString("F1", CultureInfo.InvariantCulture)))} B/frame)");
 
-    private static bool Shown(FrameLoop loop, Case c) => loop.DrawnScreen == c.Screen;
+    /// <summary>The case's state is on the window: its screen, and for a passing state, while it lasts.</summary>
+    private static bool Shown(FrameLoop loop, GameSession session, Case c) =>
+        loop.DrawnScreen == c.Screen && (c.Lasting?.Invoke(session.Engine) ?? true);
 
     /// <summary>Opens the case from another screen (a board, a list or a sequence: on its freshly opened
-    /// screen, after its set-up steps, by its last tap); the time to its first drawn frame, and the worst
-    /// frame from the request to <see cref="Settle"/> frames after its waits.</summary>
+    /// screen, after its set-up steps, by its timed tap); the time to its first drawn frame, and the worst
+    /// frame from the request to <see cref="Settle"/> frames after its waits (a passing state is
+    /// measured from the moment its waits end, so none follow).</summary>
     private static (double Ms, double Worst) Open(FrameLoop loop, GameSession session, Case c)
     {
         var away = c.Screen == ScreenRoutes.Menu ? "STList" : ScreenRoutes.Menu;
@@ -235,29 +264,38 @@ public static class Suite
             GoTo(loop, session, c.Screen, ref worst);
             foreach (var step in c.Steps[..timed]) Do(loop, session, step, ref worst);
             for (var i = 0; i < Settle; i++) loop.Step(Step);
+            Await(loop, session, c.Steps[timed], ref worst);
         }
         worst = 0;
         var start = Stopwatch.GetTimestamp();
         if (timed < 0) GoTo(loop, session, c.Screen, ref worst);
-        else
-        {
-            Tap(session, c.Steps[timed].Tap!);
-            worst = Timed(() => loop.Step(Step));
-        }
+        else worst = Presses.Press(loop, session.Engine, c.Steps[timed].Tap!, c.Steps[timed].Opens);
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         foreach (var step in c.Steps[(timed + 1)..]) Do(loop, session, step, ref worst);
-        for (var i = 0; i < Settle; i++) worst = Math.Max(worst, Timed(() => loop.Step(Step)));
+        if (c.Lasting is null)
+            for (var i = 0; i < Settle; i++) worst = Math.Max(worst, Timed(() => loop.Step(Step)));
         return (ms, worst);
     }
 
     /// <summary>A set-up step on drawn frames, so that its pictures are on the window before what is timed.</summary>
     private static void Do(FrameLoop loop, GameSession session, CaseStep step, ref double worst)
     {
-        var until = session.Engine.Time.Now + (step.Tap is null ? step.Seconds : ScreenRoutes.TapWaitSeconds);
-        while (session.Engine.Time.Now < until && (step.Tap is null || session.Engine.Find(step.Tap) is null))
-            worst = Math.Max(worst, Timed(() => loop.Step(Step)));
+        Await(loop, session, step, ref worst);
         if (step.Tap is not null) Tap(session, step.Tap);
     }
+
+    /// <summary>Drawn frames until the step's object shows, its moment comes or its time has passed.</summary>
+    private static void Await(FrameLoop loop, GameSession session, CaseStep step, ref double worst)
+    {
+        var engine = session.Engine;
+        var until = engine.Time.Now + (step.Tap is null ? step.Seconds : ScreenRoutes.TapWaitSeconds);
+        while (engine.Time.Now < until && !Come(engine, step))
+            worst = Math.Max(worst, Timed(() => loop.Step(Step)));
+        if (step.Until is not null && !step.Until(engine)) throw new InvalidOperationException($"the awaited moment did not come on {engine.Scenes.ActiveSceneName} within {step.Seconds} s");
+    }
+
+    private static bool Come(Engine engine, CaseStep step) =>
+        step.Tap is not null ? engine.Find(step.Tap) is not null : step.Until?.Invoke(engine) ?? false;
 
     private static void Tap(GameSession session, string name)
     {

@@ -17,6 +17,7 @@ public sealed unsafe class Painter
     private Letterbox box;
     private (int X, int Y, int W, int H) scissor;
     private BlendMode? blend;
+    private readonly TextFit fit;
 
     // The calls of the last list painted, and what they were made from: a list painted again unchanged,
     // on the same window, with the same textures and atlases, makes exactly these calls again.
@@ -29,6 +30,7 @@ public sealed unsafe class Painter
         this.textures = textures;
         this.fonts = fonts;
         this.texts = texts;
+        fit = new TextFit(WidthAt);
     }
 
     /// <summary>When set, every Raylib call made is also appended here (the benchmark's replay).</summary>
@@ -46,6 +48,7 @@ public sealed unsafe class Painter
             return;
         }
         Begin(letterbox);
+        fit.Measure(list.Commands, box.Scale);
         kept.Clear();
         keeping = true;
         foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands)) Paint(c);
@@ -116,19 +119,18 @@ public sealed unsafe class Painter
         Emit(new RayOp(RayOpKind.Texture, dest, Premultiplied(c.Color), RaylibGpu.Of(t.Texture), new Rectangle(sx, sy, sw, sh), -c.Rotation, Origin: origin));
     }
 
-    /// <summary>A shrunk line keeps a hair of room, as glyph widths do not scale exactly with size.</summary>
-    private const float Shrunk = 0.97f;
-
     private void Text(in DrawCommand c, string text)
     {
-        var pixels = c.FontSize * box.Scale;
+        // A label of a size group is drawn at the size its group shares, at which it fits.
+        var pixels = c.SizeGroup is null ? c.FontSize * box.Scale : fit.Pixels(c, box.Scale);
         if (pixels < 1) return;
         var r = box.ToWindow(c.Rect);
         // A label wholly outside the clip is dropped before its font and layout are looked up.
         if (c.Rotation == 0 && !Overlaps(r)) return;
         SetBlend(BlendMode.Alpha);
         var font = fonts.Get(c.Bold, pixels);
-        var k = FontSizes.DrawScale(pixels, font.Size);
+        // A group's labels are drawn at exactly the size they share, not at the nearest atlas size.
+        var k = c.SizeGroup is not null ? pixels / font.Size : FontSizes.DrawScale(pixels, font.Size);
         // One line that may not wrap (a name, a balance, a counter that changes every frame) is
         // measured where it is drawn: no layout is made or kept for it.
         var single = !c.Wrap && !text.Contains('\n');
@@ -136,9 +138,10 @@ public sealed unsafe class Painter
         var layout = single ? null : texts.Get(text, font, (int)MathF.Ceiling(r.W / k), c.Wrap);
         // A line that may not wrap is drawn smaller rather than past its box.
         var wide = c.Wrap ? 0 : (single ? one.Width : layout!.Widest) * k;
-        if (wide > r.W && r.W > 0)
+        var fitted = TextFit.Fitting(pixels, wide, r.W);
+        if (fitted < pixels)
         {
-            pixels *= r.W / wide * Shrunk;
+            pixels = fitted;
             font = fonts.Get(c.Bold, pixels);
             k = pixels / font.Size;
             if (single) one = OneLine(text, font);
@@ -151,6 +154,18 @@ public sealed unsafe class Painter
         var lines = single ? new ReadOnlySpan<TextLine>(in one) : layout!.Lines;
         Lines(text, lines, lineHeight, font, k, origin, r.W, r.H, c.Align, ToColor(c.Color), cull: !rotated);
         if (rotated) Emit(new RayOp(RayOpKind.PopMatrix, default, default));
+    }
+
+    /// <summary>How wide a label that may not wrap is drawn at this many pixels, as <see cref="Text"/> lays it out.</summary>
+    private float WidthAt(in DrawCommand c, float pixels)
+    {
+        var text = c.Text!;
+        var font = fonts.Get(c.Bold, pixels);
+        var k = FontSizes.DrawScale(pixels, font.Size);
+        var wide = text.Contains('\n')
+            ? texts.Get(text, font, (int)MathF.Ceiling(c.Rect.W * box.Scale / k), wrap: false).Widest
+            : OneLine(text, font).Width;
+        return wide * k;
     }
 
     /// <summary>The whole text as one line, trailing white space left out, as the layouts break it.</summary>

@@ -61,10 +61,11 @@ public sealed partial class Controller
         exitBd?.SetActive(!exit);
         adBd?.SetActive(false);
         setBd?.SetActive(false);
-        // Before a level's wardrobe is ready there is nothing of the dress-up to bring back.
+        // Before a level's wardrobe is ready there is nothing of the dress-up to bring back. The balances
+        // come back in any case: they sit on the level board, which stays hidden until the dress-up shows it.
         var back = exit && !openingRuns;
         mainPanel?.SetActive(back);
-        coinBd?.SetActive(back);
+        coinBd?.SetActive(exit);
         SShBtn?.SetActive(back);
         coinStore?.SetActive(false);
     }

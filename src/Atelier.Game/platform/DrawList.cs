@@ -31,7 +31,8 @@ public readonly record struct DrawCommand(
     float FontSize = 0,
     bool Bold = false,
     TextAlign Align = TextAlign.Center,
-    bool Wrap = false);
+    bool Wrap = false,
+    GameObject? SizeGroup = null);
 
 /// <summary>Everything one frame shows, back to front.</summary>
 public sealed class DrawList

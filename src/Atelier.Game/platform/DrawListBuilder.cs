@@ -37,7 +37,7 @@ internal static class DrawListBuilder
         SpriteRenderer s => new DrawCommand(DrawKind.Sprite, p.Rect, p.Clip, s.color, s.sprite, p.Rotation),
         Image { sprite: not null } i => new DrawCommand(DrawKind.Sprite, p.Rect, p.Clip, i.color, i.sprite, p.Rotation),
         Label { text.Length: > 0 } l => new DrawCommand(DrawKind.Text, p.Rect, p.Clip, l.color, null, p.Rotation,
-            l.text, l.fontSize * Scale(l) * p.PxPerUnit, l.bold, l.align, l.wrap),
+            l.text, l.fontSize * Scale(l) * p.PxPerUnit, l.bold, l.align, l.wrap, l.sizeGroup),
         _ => null,
     };
 

@@ -47,4 +47,8 @@ public sealed class Label : Graphic
 
     /// <summary>Wrap onto further lines when wider than the rectangle; numbers never wrap.</summary>
     public bool wrap { get; set => SetShown(ref field, value); }
+
+    /// <summary>Labels given one object here (the captions of one row of buttons) are drawn at one
+    /// size: the one at which every one of them shown fits its box.</summary>
+    public GameObject? sizeGroup { get; set => SetShown(ref field, value); }
 }

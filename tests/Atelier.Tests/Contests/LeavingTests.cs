@@ -8,6 +8,9 @@ public sealed class LeavingTests
 {
     private static readonly string[] DressUpViews = ["mainPanel", "coinlvBd", "SShBtn"];
 
+    /// <summary>The level board's balance row: coins, gems and the coin board's "+" button.</summary>
+    private static readonly string[] Balances = ["coinBd", "CoinBalance", "GemBalance", "CoinStoreBtn"];
+
     /// <summary>Opens level 1, shows its first line and taps the chat box <paramref name="taps"/> times.</summary>
     private static GameDriver AtMeeting(int taps)
     {
@@ -49,33 +52,51 @@ public sealed class LeavingTests
         Assert.Empty(g.Errors);
     }
 
-    [Fact]
-    public void Staying_during_the_meeting_keeps_the_street_and_after_the_dress_up_brings_the_wardrobe_back()
+    /// <summary>Opens the exit board and chooses STAY; with the chat box behind, a tap on it first, which the board's veil keeps.</summary>
+    private static void Stay(GameDriver g, bool tapChatBehind = false)
     {
-        using var g = AtMeeting(1);
         g.Tap("exitBtn");
-        // The board's veil keeps the chat box from the tap.
-        g.TapAt(g.Engine.Input.ScreenCentre(C.chatbox!));
-        Assert.Equal(2, C.chatCnt);
+        Assert.True(g.IsShown("exitBd"));
+        if (tapChatBehind) g.TapAt(g.Engine.Input.ScreenCentre(C.chatbox!));
         g.Tap(g.Path("exitBd/Panel/NoBtn"));
         Assert.False(g.IsShown("exitBd"));
-        Assert.All(DressUpViews, v => Assert.False(g.IsShown(v)));
-        Assert.True(g.IsShown("chatbox") && g.IsShown("Street") && g.IsShown("exitBtn"));
+    }
 
-        for (var i = 0; i < 3; i++) g.Tap("chatbox");
-        var started = g.Now;
-        g.RunUntil(started + 5.99);
-        Assert.All(DressUpViews, v => Assert.False(g.IsShown(v)));
-        g.RunUntil(started + 6);
-        Assert.All(DressUpViews, v => Assert.True(g.IsShown(v)));
+    // Chat box taps before staying (four start the dress-up) and the seconds waited after them: in the
+    // meeting, in the dress-up before the wardrobe is ready, and with the wardrobe up.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(4, 0.5)]
+    [InlineData(4, 5.8)]
+    [InlineData(4, 6.5)]
+    public void Staying_keeps_the_street_until_the_dress_up_and_the_balances_on_the_level_board(int taps, double wait)
+    {
+        using var g = AtMeeting(taps);
+        g.Run(wait);
+        var ready = taps == 4 && wait >= 6;
+        Stay(g, tapChatBehind: taps < 4);
+        Assert.Equal(taps + 1, C.chatCnt);
         Assert.True(g.IsShown("exitBtn"));
-        Assert.Equal(1, g.Plays("changesd"));
+        if (!ready) Assert.All(DressUpViews, v => Assert.False(g.IsShown(v)));
+        if (taps < 4) Assert.True(g.IsShown("chatbox") && g.IsShown("Street"));
 
-        // Once the wardrobe is ready, staying brings the dress-up back even where it was hidden.
-        C.SShBtn!.SetActive(false);
-        g.Tap("exitBtn");
-        g.Tap(g.Path("exitBd/Panel/NoBtn"));
+        for (var i = taps; i < 4; i++) g.Tap("chatbox");
+        g.Run(6);
         Assert.All(DressUpViews, v => Assert.True(g.IsShown(v)));
+        Assert.All(Balances, v => Assert.True(g.IsShown(v)));
+        Assert.Equal(1, g.Plays("changesd"));
+    }
+
+    [Fact]
+    public void Staying_once_the_wardrobe_is_ready_brings_back_what_was_hidden()
+    {
+        using var g = new GameDriver();
+        g.PlayToDressUp(1);
+        C.SShBtn!.SetActive(false);
+        C.coinBd!.SetActive(false);
+        Stay(g);
+        Assert.All(DressUpViews.Concat(Balances), v => Assert.True(g.IsShown(v)));
     }
 
     [Fact]

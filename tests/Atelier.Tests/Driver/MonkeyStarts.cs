@@ -1,3 +1,4 @@
+using Atelier.Content.Screens;
 using Atelier.Core;
 using Atelier.Events;
 using Atelier.Platform;
@@ -15,8 +16,15 @@ public static class MonkeyStarts
         var collector = start == MonkeyStart.Collector;
         var levels = collector ? Controller.LevelCount : aim ?? rng.Next(0, Controller.LevelCount + 1);
         if (levels > 0) StoredIntArray.WriteIntArray(store, StoredKeys.LevelsUnlocked, [.. Enumerable.Range(1, levels)]);
-        // As after a win: the newest level is one the map has not shown yet, so the map glides to it.
-        if (levels > 1) store.SetInt(StoredKeys.LastMax, levels - 1);
+        // As after a win: the newest level is one the map has not shown yet, so the map glides to it
+        // from the level before, where the marker stood when that level was played.
+        if (levels > 1)
+        {
+            store.SetInt(StoredKeys.LastMax, levels - 1);
+            var marker = LevelMapLayout.MarkerAt(levels - 1);
+            store.SetFloat(StoredKeys.MarkerX, marker.X);
+            store.SetFloat(StoredKeys.MarkerY, marker.Y);
+        }
         var events = rng.Next(0, EventClass.EventCount + 1);
         if (events > 0) StoredIntArray.WriteIntArray(store, StoredKeys.EventsUnlocked, [.. Enumerable.Range(1, events)]);
         // Some events played before, so replays pay from their own tables.

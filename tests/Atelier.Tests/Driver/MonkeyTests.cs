@@ -13,7 +13,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
     /// <summary>Each start once: a new player, one part way, one near the balance limit, one who owns everything.</summary>
     private static readonly (int Seed, MonkeyStart Start)[] ShortWalks =
-        [(1, MonkeyStart.Fresh), (2, MonkeyStart.Progress), (3, MonkeyStart.Rich), (4, MonkeyStart.Collector)];
+        [(5, MonkeyStart.Fresh), (6, MonkeyStart.Progress), (7, MonkeyStart.Rich), (8, MonkeyStart.Collector)];
 
     /// <summary>The four short walks side by side, each a game of its own: none finds a fault (a kept draw
     /// list that differs from a fresh one among them), each meets kills and power cuts in a save and between

@@ -17,12 +17,13 @@ public static class EventResultView
         var (board, panel) = Ui.Board(canvas, "resultBd", W, H, "STYLE RESULT", y: -40);
         girl.resultBd = board;
         girl.scoreText = Ui.Text(panel, "scoreText", EventGirl.ScoreCaption, 0, 320, 800, 90, Look.HeadingSize, Look.Plum, bold: true);
-        var stars = Ui.Node(panel, "Stars", 0, 160, 800, 150);
+        // The rating reads on the stars' own line: five stars, then its digit beside one lit star.
+        var stars = Ui.Node(panel, "Stars", -80, 125, 560, 120);
         var row = Enumerable.Range(0, 5)
-            .Select(i => Ui.Picture(stars, "Star" + (i + 1), ArtIds.Icon("star-empty", 130), -300 + i * 150, 0, 130, 130)).ToArray();
-        var rating = Ui.Node(panel, "Rating", 0, 30, 90, 90);
-        rating.AddComponent(new Image { sprite = ArtIds.Button(90, 90, ButtonStyle.Rose), raycastTarget = false });
-        girl.starText = Ui.Text(rating, "starText", "", 0, 3, 80, 80, Look.BodySize, Look.OnDark, bold: true);
+            .Select(i => Ui.Picture(stars, "Star" + (i + 1), ArtIds.Icon("star-empty", StarRow.Size), -224 + i * 112, 0, StarRow.Size, StarRow.Size)).ToArray();
+        var rating = Ui.Node(panel, "Rating", 290, 125, 150, 120);
+        girl.starText = Ui.Text(rating, "starText", "", -25, 3, 80, 110, Look.HeadingSize, Look.Plum, bold: true);
+        Ui.Picture(rating, "Glyph", ArtIds.Icon("star", 64), 40, 0, 64, 64);
         stars.AddComponent(new StarRow { stars = row, rating = girl.starText });
         Ui.Text(panel, "RewardCaption", "REWARD", 0, -70, 600, 60, Look.BodySize, Look.Plum, bold: true);
         (girl.coinReward, girl.coinText) = Badge(panel, "coinReward", "coin");
@@ -49,12 +50,15 @@ public sealed class StarRow : Component
 
     private int shown = -1;
 
+    /// <summary>The pixel size of the row's stars.</summary>
+    public const int Size = 100;
+
     protected internal override void OnUpdate()
     {
         var text = rating?.text ?? "";
         var lit = text.Length == 1 && char.IsAsciiDigit(text[0]) ? text[0] - '0' : 0;
         if (lit == shown) return;
         shown = lit;
-        for (var i = 0; i < stars.Length; i++) stars[i].sprite = ArtIds.Icon(i < lit ? "star" : "star-empty", 130);
+        for (var i = 0; i < stars.Length; i++) stars[i].sprite = ArtIds.Icon(i < lit ? "star" : "star-empty", Size);
     }
 }

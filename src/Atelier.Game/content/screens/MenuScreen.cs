@@ -62,7 +62,9 @@ public static class MenuScreen
         const int W = 620, H = 150, IconSize = 96;
         var sound = Ui.Button(panel, "SoundBtn", "", 0, 180, W, H, c.MuteSound, ButtonStyle.Mint);
         var icon = Ui.Picture(sound.gameObject, "SoundIcon", ArtIds.Icon("sound-on", IconSize), -W / 2 + 90, 0, IconSize, IconSize);
-        var text = Ui.Text(sound.gameObject, "SoundText", Core.Controller.SoundOn, 55, 4, W - 190, H - 10, Look.HeadingSize, Look.OnDark, bold: true);
+        var text = Ui.Text(sound.gameObject, "SoundText", Core.Controller.SoundOn, 55, 4, W - 190, H - 10, Look.BodySize, Look.OnDark, bold: true);
+        // One type size with the board's other buttons.
+        text.sizeGroup = panel;
         sound.gameObject.AddComponent(new SwitchLook
         {
             caption = text, offCaption = Core.Controller.SoundOff, face = sound.GetComponent<Image>(), icon = icon,

@@ -23,7 +23,7 @@ public static class StoryScreens
         var c = Stage(scene, config, RunwayBackdrop, out var canvas);
         ChatBoard(canvas, c, c.WinThankNote);
         var buttons = Ui.Node(canvas, "LastButtons", 0, -830, 1000, 160);
-        c.BackBtn = Ui.Button(buttons, "BackBtn", "MAP", -240, 0, 420, 140, c.Exit2Menu, ButtonStyle.Rose, Look.HeadingSize).gameObject;
+        c.BackBtn = Ui.Button(buttons, "BackBtn", "MAP", -240, 0, 420, 140, c.Exit2Menu, ButtonStyle.Rose).gameObject;
         c.gameBtn = Ui.Button(buttons, "gameBtn", "MORE GAMES", 240, 0, 420, 140, c.MoreGames, ButtonStyle.Mint).gameObject;
         c.BackBtn.SetActive(false);
         c.gameBtn.SetActive(false);

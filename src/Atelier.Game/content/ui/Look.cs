@@ -6,7 +6,7 @@ namespace Atelier.Content.UI;
 public static class Look
 {
     public static readonly Rgba Paper = Rgba.Hex(0xFFF6F0);
-    public static readonly Rgba Panel = Rgba.Hex(0xFFFFFF, 242);
+    public static readonly Rgba Panel = Rgba.Hex(0xFFFFFF);
     public static readonly Rgba Rose = Rgba.Hex(0xE85D9A);
     public static readonly Rgba Plum = Rgba.Hex(0x5B2A6E);
     public static readonly Rgba Mint = Rgba.Hex(0x7FCBC4);

@@ -41,7 +41,8 @@ public static class Ui
         });
     }
 
-    /// <summary>A rounded button with a caption; <paramref name="onClick"/> is the screen's handler.</summary>
+    /// <summary>A rounded button with a caption; <paramref name="onClick"/> is the screen's handler. The
+    /// captions of the buttons on one parent (a row, a board) are drawn at one size.</summary>
     public static Button Button(GameObject parent, string name, string caption, float x, float y, float w, float h,
         Action? onClick, ButtonStyle style = ButtonStyle.Rose, float textSize = Look.BodySize)
     {
@@ -50,7 +51,8 @@ public static class Ui
         var button = o.AddComponent(new Button());
         if (onClick is not null) button.onClick += onClick;
         if (caption.Length > 0)
-            Text(o, "Caption", caption, 0, 4, w - 24, h, textSize, style == ButtonStyle.White ? Look.Plum : Look.OnDark, bold: true);
+            Text(o, "Caption", caption, 0, 4, w - 24, h, textSize, style == ButtonStyle.White ? Look.Plum : Look.OnDark, bold: true)
+                .sizeGroup = parent;
         return button;
     }
 
