@@ -8,11 +8,11 @@ namespace Atelier.Tests.Ads;
 /// <summary>
 /// A player whose rewarded ads never fill pays no garbage for the retries: the wait, the new ad and
 /// its wiring, the load, the service thread's answer and notice, the hand-over to the main loop and
-/// the handler. Each of the two threads that run a retry counts its own allocations, so work of other
-/// tests in the process cannot disturb the figure: the main loop's frames run on the test's thread,
-/// and the service's worker reads its count in a probe it runs between two answers. The service
+/// the handler. Each of the two threads that run a retry counts its own allocations: the main loop's
+/// frames run on the test's thread, and the service's worker reads its count in a probe it runs between two answers. The service
 /// answers when the test releases it, so each retry is the same frames of the game clock.
 /// </summary>
+[Collection(SteadyFrames.Collection)]
 public sealed class AdRetryAllocationTests
 {
     // Warm until the waits are the longest; then enough retries that every ring a retry goes

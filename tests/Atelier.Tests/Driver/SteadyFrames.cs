@@ -2,10 +2,12 @@ using Atelier.Platform;
 
 namespace Atelier.Tests.Driver;
 
-/// <summary>Runs a standing screen's frames, its draw list included, and checks they allocate nothing.
-/// The count is the test thread's own, so tests working beside it cannot change it.</summary>
+/// <summary>Runs a standing screen's frames, its draw list included, and checks they allocate nothing.</summary>
 public static class SteadyFrames
 {
+    /// <summary>The collection of the classes that count a frame's allocations.</summary>
+    public const string Collection = "steady frames";
+
     /// <summary>Keeps the last list and hands it back, as the window's renderer does.</summary>
     private sealed class Reusing : IFrameRenderer
     {
@@ -32,3 +34,12 @@ public static class SteadyFrames
         Assert.True(renderer.Last!.Commands.Count > minCommands);
     }
 }
+
+/// <summary>
+/// A thread's allocation count is thrown off while other test classes work beside it (a few kilobytes
+/// in one frame now and then, never when alone), so the classes that count a frame's allocations run
+/// by themselves, after the others (seen again in a fresh clone: a few bytes per ad retry on the main
+/// loop while the suite ran beside it).
+/// </summary>
+[CollectionDefinition(SteadyFrames.Collection, DisableParallelization = true)]
+public sealed class SteadyFrameCollection;

@@ -10,6 +10,7 @@ namespace Atelier.Tests.Platform;
 
 /// <summary>Lists place only the items in view, and no frame carries a command wholly outside its
 /// clip; an item that merely touches the viewport's edge is kept, as a tap there still reaches it.</summary>
+[Collection(SteadyFrames.Collection)]
 public sealed class CullingTests
 {
     /// <summary>Twenty rows of 100 under a 250 high viewport; row k spans 100k - offset to

@@ -6,6 +6,7 @@ namespace Atelier.Tests.Platform;
 
 /// <summary>A frame of a screen that is just standing there, its draw list included, allocates nothing:
 /// no garbage collection ever interrupts a steady screen.</summary>
+[Collection(SteadyFrames.Collection)]
 public sealed class SteadyFrameTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Atelier.Tests.Driver;
 namespace Atelier.Tests.Shop;
 
 /// <summary>The shop standing open over a level costs the frame no garbage, whichever tab is open.</summary>
+[Collection(SteadyFrames.Collection)]
 public sealed class ShopFrameTests
 {
     [Theory]
