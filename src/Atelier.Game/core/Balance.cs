@@ -50,7 +50,7 @@ public static class Balance
         var whole = true;
         foreach (var key in keys)
         {
-            if (!store.HasKey(key) || store.TryGetInt(key, out _)) continue;
+            if (!Unreadable(store, key)) continue;
             var aside = StoredAside.Keep(store, key, out var fresh);
             if (aside is null)
             {
@@ -73,8 +73,11 @@ public static class Balance
 
     private static int Starting(SettingsStore store, GameLog log, string key, int fallback)
     {
-        if (!store.HasKey(key) || store.TryGetInt(key, out _)) return fallback;
+        if (!Unreadable(store, key)) return fallback;
         log.Warning($"Stored '{key}' is not an integer; the balance starts at 0.");
         return 0;
     }
+
+    /// <summary>Whether the key holds something, but not an integer.</summary>
+    private static bool Unreadable(SettingsStore store, string key) => store.HasKey(key) && !store.TryGetInt(key, out _);
 }
