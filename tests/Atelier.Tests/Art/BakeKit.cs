@@ -35,20 +35,28 @@ internal static class BakeKit
     }
 
     /// <summary>Share (0..1) of the pixels either picture covers whose colour or coverage differs clearly
-    /// between the two: how different two garments look, whatever their size on the canvas.</summary>
-    public static double Distinctness(BakedImage a, BakedImage b)
+    /// between the two: how different two garments look, whatever their size on the canvas. Only the rows
+    /// and columns inside either picture's covered box are looked at: outside both, nothing is covered.</summary>
+    public static double Distinctness(BakedImage a, BakedImage b, (int L, int T, int R, int B)? boxA = null, (int L, int T, int R, int B)? boxB = null)
     {
+        var box = Union(boxA ?? Cover(a), boxB ?? Cover(b));
+        if (box is not var (l, t, r, bottom)) return 0;
         int differ = 0, covered = 0;
-        for (var i = 0; i < a.Rgba.Length; i += 4)
-        {
-            if (a.Rgba[i + 3] <= 16 && b.Rgba[i + 3] <= 16) continue;
-            covered++;
-            var d = 0;
-            for (var k = 0; k < 4; k++) d = Math.Max(d, Math.Abs(a.Rgba[i + k] - b.Rgba[i + k]));
-            if (d > Visible) differ++;
-        }
+        for (var y = t; y <= bottom; y++)
+            for (int i = (y * a.Width + l) * 4, end = (y * a.Width + r) * 4; i <= end; i += 4)
+            {
+                if (a.Rgba[i + 3] <= 16 && b.Rgba[i + 3] <= 16) continue;
+                covered++;
+                var d = 0;
+                for (var k = 0; k < 4; k++) d = Math.Max(d, Math.Abs(a.Rgba[i + k] - b.Rgba[i + k]));
+                if (d > Visible) differ++;
+            }
         return covered == 0 ? 0 : differ / (double)covered;
     }
+
+    private static (int L, int T, int R, int B)? Union((int L, int T, int R, int B)? a, (int L, int T, int R, int B)? b) =>
+        a is not { } p ? b : b is not { } q ? p
+            : (Math.Min(p.L, q.L), Math.Min(p.T, q.T), Math.Max(p.R, q.R), Math.Max(p.B, q.B));
 
     /// <summary>A channel step a player sees at a glance.</summary>
     private const int Visible = 48;

@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using Atelier.Content.Art;
 using Atelier.Content.UI;
 using Atelier.Core;
@@ -8,6 +9,7 @@ using ArtIds = Atelier.Content.Art.Art;
 namespace Atelier.Tests.Art;
 
 /// <summary>The paper doll: every base and garment draws, "none" items stay empty, rivals differ.</summary>
+[LongRunning]
 public class DollArtTests
 {
     // A quarter of the doll canvas: the same recipes, a sixteenth of the pixels.

@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using Atelier.Art;
 using Atelier.Core;
 using Atelier.Events;
@@ -8,6 +9,7 @@ using ArtIds = Atelier.Content.Art.Art;
 namespace Atelier.Tests.Art;
 
 /// <summary>The event girls and their wardrobes: real pictures for every class and folder, on the doll's figure.</summary>
+[LongRunning]
 public class EventArtTests
 {
     public static readonly string[] Folders = [.. EventWardrobe.Lists.Select(l => l.Folder)];

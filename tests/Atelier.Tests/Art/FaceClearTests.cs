@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using Atelier.Art.Doll;
 using Atelier.Core;
 using SkiaSharp;
@@ -8,6 +9,7 @@ using ArtIds = Atelier.Content.Art.Art;
 namespace Atelier.Tests.Art;
 
 /// <summary>Only glasses, hats, earrings and hair may lie over the face: every other garment leaves it clear.</summary>
+[LongRunning]
 public class FaceClearTests
 {
     /// <summary>Coverage a player sees: an edge's faint antialiasing is not drawing over the face.</summary>

@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using Atelier.Core;
 using static Atelier.Tests.Art.BakeKit;
 
@@ -7,6 +8,7 @@ namespace Atelier.Tests.Art;
 
 /// <summary>Every two items of a list must look different to a player: compared pixel by pixel, not by
 /// their bytes. And every item stays on the doll canvas, so it fits the figure whatever else is worn.</summary>
+[LongRunning]
 public class GarmentDistinctnessTests
 {
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int), Atelier.Platform.BakedImage> Baked = new();
@@ -58,9 +60,8 @@ public class GarmentDistinctnessTests
                 .Select(i => $"girl{k}/{EventArtTests.Folders[Array.IndexOf(EventArtTests.Categories, category)]}/{i}")));
         // Feet stand on the canvas's bottom edge; nothing else may reach an edge, where it would be cut.
         var feet = category is ClothingCategory.Shoe or ClothingCategory.Sock;
-        foreach (var id in ids)
+        foreach (var (id, img) in ids.AsParallel().AsOrdered().Select(id => (id, Cached(id, size))).ToArray())
         {
-            var img = Cached(id, size);
             for (var x = 0; x < size.W; x++)
             {
                 Assert.True(Alpha(img, x, 0) == 0, $"{id} reaches the top edge");
@@ -74,13 +75,18 @@ public class GarmentDistinctnessTests
     private static void AssertApart(string[] ids, (int W, int H) size)
     {
         var imgs = ids.AsParallel().AsOrdered().Select(id => Cached(id, size)).ToArray();
-        var alike = new List<string>();
-        for (var i = 0; i < imgs.Length; i++)
+        var boxes = imgs.Select(Cover).ToArray();
+        // Each picture against every later one, the rows of the table side by side.
+        var alike = new System.Collections.Concurrent.ConcurrentBag<(int I, int J, double D)>();
+        Parallel.For(0, imgs.Length, i =>
+        {
             for (var j = i + 1; j < imgs.Length; j++)
             {
-                var d = Distinctness(imgs[i], imgs[j]);
-                if (d < Apart) alike.Add($"{ids[i]} ~ {ids[j]} ({d:P0})");
+                var d = Distinctness(imgs[i], imgs[j], boxes[i], boxes[j]);
+                if (d < Apart) alike.Add((i, j, d));
             }
-        Assert.True(alike.Count == 0, "items that look alike: " + string.Join(", ", alike));
+        });
+        Assert.True(alike.IsEmpty, "items that look alike: " + string.Join(", ",
+            alike.OrderBy(p => p.I).ThenBy(p => p.J).Select(p => $"{ids[p.I]} ~ {ids[p.J]} ({p.D:P0})")));
     }
 }

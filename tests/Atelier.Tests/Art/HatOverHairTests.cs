@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using Atelier.Art.Doll;
 using Atelier.Content.UI;
 using Atelier.Core;
@@ -14,6 +15,7 @@ namespace Atelier.Tests.Art;
 /// the hat covers the hair shows only below the hat; a headpiece is worn on the hair as a style, and
 /// the hair under it is the hair whole.
 /// </summary>
+[LongRunning]
 public class HatOverHairTests
 {
     /// <summary>The doll as the smaller window draws it: half the canvas.</summary>

@@ -14,6 +14,7 @@ namespace Atelier.Tests.Desktop;
 /// lock is released and the exit code is 0. Saves are slowed by the program's test hook so the
 /// signal lands inside one.
 /// </summary>
+[LongRunning]
 public sealed class SessionEndTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowW = 540, WindowH = 960;

@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using System.Diagnostics;
 
 namespace Atelier.Tests.Desktop;
@@ -77,4 +78,5 @@ public sealed class VirtualDisplay : IDisposable
 /// <summary>Window tests that share one display run one after another, beside all other classes; a
 /// <see cref="WindowSession"/> gives a test a display of its own instead.</summary>
 [CollectionDefinition("desktop")]
+[LongRunning]
 public sealed class DesktopCollection : ICollectionFixture<VirtualDisplay>;

@@ -7,6 +7,7 @@ namespace Atelier.Tests.Driver;
 /// <summary>Seeded random walks over the whole game. The short ones run always; ATELIER_MONKEY_ACTIONS=N
 /// runs a long one of N actions (ATELIER_MONKEY_SEED picks its seed; ATELIER_MONKEY_EVERY_FRAME=1 draws
 /// every frame and checks each kept draw list, several times slower).</summary>
+[LongRunning]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const int ShortWalk = 16000;

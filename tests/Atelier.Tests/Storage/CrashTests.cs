@@ -1,9 +1,11 @@
+using Atelier.Tests.Driver;
 using Atelier.Platform;
 using Atelier.Platform.Storage;
 using Atelier.StoreTorture;
 
 namespace Atelier.Tests.Storage;
 
+[LongRunning]
 public sealed class CrashTests
 {
     private const int Kills = 40;
