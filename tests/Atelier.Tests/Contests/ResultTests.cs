@@ -68,19 +68,22 @@ public sealed class ResultTests
         Assert.Equal("STList", g.Screen);
     }
 
-    public static TheoryData<Action<SettingsStore>, bool> Unreadable => new()
+    private static readonly NamedRows<(Action<SettingsStore> Spoil, bool Corrupt)> UnreadableRows = new()
     {
-        { s => s.SetString(StoredKeys.LevelsUnlocked, "not base64 at all!"), true },
-        { s => s.SetString(StoredKeys.LevelsUnlocked, ""), true },
-        { s => s.SetString(StoredKeys.LevelsUnlocked, Convert.ToBase64String(new byte[] { 1, 2, 0 })), true },
-        { s => s.SetString(StoredKeys.LevelsUnlocked, Convert.ToBase64String(new byte[] { 7, 2, 0, 0, 0 })), false },
-        { s => s.SetInt(StoredKeys.LevelsUnlocked, 12), true },
+        { "not base64", (s => s.SetString(StoredKeys.LevelsUnlocked, "not base64 at all!"), true) },
+        { "empty", (s => s.SetString(StoredKeys.LevelsUnlocked, ""), true) },
+        { "short of a whole int", (s => s.SetString(StoredKeys.LevelsUnlocked, Convert.ToBase64String(new byte[] { 1, 2, 0 })), true) },
+        { "one int, out of range", (s => s.SetString(StoredKeys.LevelsUnlocked, Convert.ToBase64String(new byte[] { 7, 2, 0, 0, 0 })), false) },
+        { "an int, not a list", (s => s.SetInt(StoredKeys.LevelsUnlocked, 12), true) },
     };
+
+    public static TheoryData<string> Unreadable() => UnreadableRows.Names();
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void An_unreadable_unlock_list_becomes_the_won_levels_successor_alone(Action<SettingsStore> spoil, bool corrupt)
+    public void An_unreadable_unlock_list_becomes_the_won_levels_successor_alone(string row)
     {
+        var (spoil, corrupt) = UnreadableRows[row];
         using var g = new GameDriver();
         spoil(g.Store);
         g.OpenLevel(5);

@@ -117,24 +117,27 @@ public sealed class WardrobeTests
         Assert.Null(Controller.hairBot);
     }
 
-    public static TheoryData<Action<SettingsStore>, int[]> BoughtLists => new()
+    private static readonly NamedRows<(Action<SettingsStore> Store, int[] Listed)> BoughtRows = new()
     {
-        { s => Bought(s, 12), [0, 1, 12] },
-        { s => Bought(s, 12, 12, 99), [0, 1, 12] },
-        { s => Bought(s, 40, 3, 44), [0, 1, 3, 40, 44] },
-        { s => Bought(s, -5, int.MinValue, int.MaxValue, 45, 1, 0), [0, 1] },
-        { s => s.SetString("HairBot", "garbage!"), [0, 1] },
-        { s => s.SetString("HairBot", ""), [0, 1] },
-        { s => s.SetInt("HairBot", 12), [0, 1] },
-        { s => s.SetFloat("HairBot", 12f), [0, 1] },
+        { "one item", (s => Bought(s, 12), [0, 1, 12]) },
+        { "a repeat and one past the catalogue", (s => Bought(s, 12, 12, 99), [0, 1, 12]) },
+        { "out of order", (s => Bought(s, 40, 3, 44), [0, 1, 3, 40, 44]) },
+        { "negative, extreme, past the end and free", (s => Bought(s, -5, int.MinValue, int.MaxValue, 45, 1, 0), [0, 1]) },
+        { "not base64", (s => s.SetString("HairBot", "garbage!"), [0, 1]) },
+        { "empty", (s => s.SetString("HairBot", ""), [0, 1]) },
+        { "an int", (s => s.SetInt("HairBot", 12), [0, 1]) },
+        { "a float", (s => s.SetFloat("HairBot", 12f), [0, 1]) },
     };
+
+    public static TheoryData<string> BoughtLists() => BoughtRows.Names();
 
     private static void Bought(SettingsStore s, params int[] items) => StoredIntArray.WriteIntArray(s, "HairBot", items);
 
     [Theory]
     [MemberData(nameof(BoughtLists))]
-    public void Opening_a_list_shows_the_free_items_and_what_the_stored_bought_list_names(Action<SettingsStore> store, int[] listed)
+    public void Opening_a_list_shows_the_free_items_and_what_the_stored_bought_list_names(string row)
     {
+        var (store, listed) = BoughtRows[row];
         using var g = new GameDriver();
         store(g.Store);
         g.PlayToDressUp(1);

@@ -142,26 +142,29 @@ public sealed class EventClaimTests
         Assert.Equal(206000, g.Store.GetInt(StoredKeys.Coin));
     }
 
-    public static TheoryData<string, StoredValue, string, StoredValue> Hostile => new()
+    // key stored before, its value, key read after the claim in event 6 with the 5-star shirt, expected
+    private static readonly NamedRows<(string Key, StoredValue Value, string Read, StoredValue Expected)> HostileRows = new()
     {
-        // key stored before, its value, key read after the claim in event 6 with the 5-star shirt, expected
-        { "event6P", StoredValue.Of("high"), "gem", StoredValue.Of(12) },
-        { "event6P", StoredValue.Of(-7), "gem", StoredValue.Of(12) },
-        { "event6P", StoredValue.Of(int.MaxValue), "coin", StoredValue.Of(205000) },
-        { "event6P", StoredValue.Of(int.MinValue), "event6P", StoredValue.Of(31344) },
-        { "coin", StoredValue.Of(int.MaxValue), "coin", StoredValue.Of(int.MaxValue) },
-        { "coin", StoredValue.Of(-50), "coin", StoredValue.Of(-50) },
-        { "coin", StoredValue.Of("rich"), "coin", StoredValue.Of(200000) },
-        { "gem", StoredValue.Of(int.MaxValue), "gem", StoredValue.Of(int.MaxValue) },
-        { "gem", StoredValue.Of(int.MaxValue - 1), "gem", StoredValue.Of(int.MaxValue) },
-        { "gem", StoredValue.Of(-3), "gem", StoredValue.Of(-1) },
-        { "gem", StoredValue.Of(1.5f), "gem", StoredValue.Of(12) },
+        { "score as text", ("event6P", StoredValue.Of("high"), "gem", StoredValue.Of(12)) },
+        { "negative score", ("event6P", StoredValue.Of(-7), "gem", StoredValue.Of(12)) },
+        { "highest score", ("event6P", StoredValue.Of(int.MaxValue), "coin", StoredValue.Of(205000)) },
+        { "lowest score", ("event6P", StoredValue.Of(int.MinValue), "event6P", StoredValue.Of(31344)) },
+        { "coins at the limit", ("coin", StoredValue.Of(int.MaxValue), "coin", StoredValue.Of(int.MaxValue)) },
+        { "negative coins", ("coin", StoredValue.Of(-50), "coin", StoredValue.Of(-50)) },
+        { "coins as text", ("coin", StoredValue.Of("rich"), "coin", StoredValue.Of(200000)) },
+        { "gems at the limit", ("gem", StoredValue.Of(int.MaxValue), "gem", StoredValue.Of(int.MaxValue)) },
+        { "gems one below the limit", ("gem", StoredValue.Of(int.MaxValue - 1), "gem", StoredValue.Of(int.MaxValue)) },
+        { "negative gems", ("gem", StoredValue.Of(-3), "gem", StoredValue.Of(-1)) },
+        { "gems as a float", ("gem", StoredValue.Of(1.5f), "gem", StoredValue.Of(12)) },
     };
+
+    public static TheoryData<string> Hostile() => HostileRows.Names();
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public void Hostile_stored_values_neither_crash_nor_wrap(string key, StoredValue value, string read, StoredValue expected)
+    public void Hostile_stored_values_neither_crash_nor_wrap(string row)
     {
+        var (key, value, read, expected) = HostileRows[row];
         using var g = new GameDriver();
         Put(g.Store, key, value);
         g.OpenEvent(6);

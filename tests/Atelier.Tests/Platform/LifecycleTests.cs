@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using Atelier.Platform;
 
 namespace Atelier.Tests.Platform;
@@ -100,26 +101,29 @@ public sealed class LifecycleTests
     /// after it (and to the hidden "h"), and the steps the two frames from then on run: changes made
     /// in a pass count for the turns still to come in it, while objects shown or components added
     /// meanwhile wait for the next frame's first-frame steps.</summary>
-    public static TheoryData<string, Action<GameObject, GameObject>, string[]> ChangesDuringAPass => new()
+    private static readonly NamedRows<(Action<GameObject, GameObject> Act, string[] Expected)> ChangeRows = new()
     {
-        { "nothing changes", (t, h) => { }, ["t.update", "t.update"] },
-        { "t hidden", (t, h) => t.SetActive(false), [] },
-        { "t destroyed", (t, h) => t.Destroy(), [] },
-        { "t's parent hidden", (t, h) => t.Parent!.SetActive(false), [] },
-        { "t hidden and shown again", (t, h) => { t.SetActive(false); t.SetActive(true); }, ["t.update", "t.update"] },
-        { "h shown", (t, h) => h.SetActive(true), ["t.update", "h.start", "t.update", "h.update"] },
-        { "h shown and a find", (t, h) => { h.SetActive(true); Assert.Same(h, t.Engine.Find("h")); },
-            ["t.update", "h.start", "t.update", "h.update"] },
-        { "a component added to t", (t, h) => t.AddComponent(new Probe { Journal = ((Probe)t.Components[0]).Journal, Tag = "n." }),
-            ["n.create", "t.update", "n.start", "t.update", "n.update"] },
-        { "a child made under t", (t, h) => t.AddChild("c").AddComponent(new Probe { Journal = ((Probe)t.Components[0]).Journal, Tag = "c." }),
-            ["c.create", "t.update", "c.start", "t.update", "c.update"] },
+        { "nothing changes", ((t, h) => { }, ["t.update", "t.update"]) },
+        { "t hidden", ((t, h) => t.SetActive(false), []) },
+        { "t destroyed", ((t, h) => t.Destroy(), []) },
+        { "t's parent hidden", ((t, h) => t.Parent!.SetActive(false), []) },
+        { "t hidden and shown again", ((t, h) => { t.SetActive(false); t.SetActive(true); }, ["t.update", "t.update"]) },
+        { "h shown", ((t, h) => h.SetActive(true), ["t.update", "h.start", "t.update", "h.update"]) },
+        { "h shown and a find", ((t, h) => { h.SetActive(true); Assert.Same(h, t.Engine.Find("h")); },
+            ["t.update", "h.start", "t.update", "h.update"]) },
+        { "a component added to t", ((t, h) => t.AddComponent(new Probe { Journal = ((Probe)t.Components[0]).Journal, Tag = "n." }),
+            ["n.create", "t.update", "n.start", "t.update", "n.update"]) },
+        { "a child made under t", ((t, h) => t.AddChild("c").AddComponent(new Probe { Journal = ((Probe)t.Components[0]).Journal, Tag = "c." }),
+            ["c.create", "t.update", "c.start", "t.update", "c.update"]) },
     };
+
+    public static TheoryData<string> ChangesDuringAPass() => ChangeRows.Names();
 
     [Theory]
     [MemberData(nameof(ChangesDuringAPass))]
-    public void A_change_made_by_a_frame_update_counts_for_the_rest_of_its_pass(string change, Action<GameObject, GameObject> act, string[] expected)
+    public void A_change_made_by_a_frame_update_counts_for_the_rest_of_its_pass(string change)
     {
+        var (act, expected) = ChangeRows[change];
         var journal = new List<string>();
         GameObject? t = null, h = null;
         var changer = new Changer();

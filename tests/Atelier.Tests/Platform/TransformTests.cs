@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using System.Numerics;
 using Atelier.Platform;
 
@@ -32,7 +33,7 @@ public sealed class TransformTests
     /// <summary>A chain root / mid / leaf / tip; each case changes one link after every world value
     /// was read once, and the chain must then read exactly as a twin built with the final values
     /// and never read before.</summary>
-    public static TheoryData<string, Action<Transform, Transform, Transform>> Changes => new()
+    private static readonly NamedRows<Action<Transform, Transform, Transform>> ChangeRows = new()
     {
         { "root moved", (r, m, l) => r.localPosition += new Vector3(7, -3, 1) },
         { "root turned", (r, m, l) => r.localRotation = 30 },
@@ -45,10 +46,13 @@ public sealed class TransformTests
         { "root and leaf", (r, m, l) => { r.localPosition = new Vector3(1, 1, 0); l.localScale = new Vector3(4, 4, 1); } },
     };
 
+    public static TheoryData<string> Changes() => ChangeRows.Names();
+
     [Theory]
     [MemberData(nameof(Changes))]
-    public void World_values_follow_every_change_above_them_once_read(string change, Action<Transform, Transform, Transform> act)
+    public void World_values_follow_every_change_above_them_once_read(string change)
     {
+        var act = ChangeRows[change];
         var read = Chain();
         _ = World(read);
         act(read[0], read[1], read[2]);

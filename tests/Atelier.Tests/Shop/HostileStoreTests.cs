@@ -8,20 +8,23 @@ public sealed class HostileStoreTests
 {
     private const ClothingCategory Hair = ClothingCategory.Hair;
 
-    public static TheoryData<StoredValue> Unreadable => new()
+    private static readonly NamedRows<StoredValue> UnreadableRows = new()
     {
-        StoredValue.Of("!!! not base64"),
-        StoredValue.Of(""),
-        StoredValue.Of("AgAAAAA="),      // tag 2
-        StoredValue.Of("AQAAAA=="),      // a block of the wrong length
-        StoredValue.Of(42),
-        StoredValue.Of(1.5f),
+        { "not base64", StoredValue.Of("!!! not base64") },
+        { "empty", StoredValue.Of("") },
+        { "tag 2", StoredValue.Of("AgAAAAA=") },
+        { "a block of the wrong length", StoredValue.Of("AQAAAA==") },
+        { "an int", StoredValue.Of(42) },
+        { "a float", StoredValue.Of(1.5f) },
     };
+
+    public static TheoryData<string> Unreadable() => UnreadableRows.Names();
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void An_unreadable_bought_list_is_kept_aside_before_the_next_purchase_writes_over_it(StoredValue bad)
+    public void An_unreadable_bought_list_is_kept_aside_before_the_next_purchase_writes_over_it(string row)
     {
+        var bad = UnreadableRows[row];
         using var g = ShopFixture.Driver();
         Put(g.Store, "HairBot", bad);
         g.OpenShop();

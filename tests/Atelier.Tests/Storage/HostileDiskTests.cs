@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using System.Diagnostics;
 using Atelier.Platform;
 using Atelier.Platform.Storage;
@@ -26,19 +27,22 @@ public sealed class HostileDiskTests
         Assert.Equal(2, log.Lost);
     }
 
-    public static TheoryData<string, Exception, string> WriteFailures() => new()
+    private static readonly NamedRows<(Exception Failure, string Notice)> WriteFailureRows = new()
     {
-        { "disk full", new IOException("No space left on device", 28), DurableStoreFile.DiskFullNotice },
-        { "quota", new IOException("Disk quota exceeded", 122), DurableStoreFile.DiskFullNotice },
-        { "read-only", new IOException("Read-only file system", 30), DurableStoreFile.NoWriteNotice },
-        { "no permission", new UnauthorizedAccessException("Access denied"), DurableStoreFile.NoWriteNotice },
-        { "I/O error", new IOException("Input/output error", 5), DurableStoreFile.SaveFailedNotice },
+        { "disk full", (new IOException("No space left on device", 28), DurableStoreFile.DiskFullNotice) },
+        { "quota", (new IOException("Disk quota exceeded", 122), DurableStoreFile.DiskFullNotice) },
+        { "read-only", (new IOException("Read-only file system", 30), DurableStoreFile.NoWriteNotice) },
+        { "no permission", (new UnauthorizedAccessException("Access denied"), DurableStoreFile.NoWriteNotice) },
+        { "I/O error", (new IOException("Input/output error", 5), DurableStoreFile.SaveFailedNotice) },
     };
+
+    public static TheoryData<string> WriteFailures() => WriteFailureRows.Names();
 
     [Theory]
     [MemberData(nameof(WriteFailures))]
-    public void A_failed_write_fails_the_save_with_a_word_for_the_player_and_the_next_save_succeeds(string what, Exception failure, string notice)
+    public void A_failed_write_fails_the_save_with_a_word_for_the_player_and_the_next_save_succeeds(string what)
     {
+        var (failure, notice) = WriteFailureRows[what];
         using var dir = new StoreFolder();
         // The log's own file is on the same full disk.
         dir.Log.AddSink(_ => throw new IOException("No space left on device", 28));
@@ -87,21 +91,24 @@ public sealed class HostileDiskTests
         Assert.True(File.Exists(dir.Main + ".corrupt-20260304-050607"), what);
     }
 
-    public static TheoryData<string, int, Func<Exception>, bool> ReadFailures() => new()
+    // what, how many reads fail, with what, whether the file is read in the end
+    private static readonly NamedRows<(int Failures, Func<Exception> Failure, bool Recovers)> ReadFailureRows = new()
     {
-        // what, how many reads fail, with what, whether the file is read in the end
-        { "one I/O error", 1, () => new IOException("Input/output error", 5), true },
-        { "two I/O errors", 2, () => new IOException("Input/output error", 5), true },
-        { "I/O error every time", int.MaxValue, () => new IOException("Input/output error", 5), false },
-        { "out of memory every time", int.MaxValue, () => new OutOfMemoryException(), false },
+        { "one I/O error", (1, () => new IOException("Input/output error", 5), true) },
+        { "two I/O errors", (2, () => new IOException("Input/output error", 5), true) },
+        { "I/O error every time", (int.MaxValue, () => new IOException("Input/output error", 5), false) },
+        { "out of memory every time", (int.MaxValue, () => new OutOfMemoryException(), false) },
     };
+
+    public static TheoryData<string> ReadFailures() => ReadFailureRows.Names();
 
     /// <summary>A read that fails is no damaged file: asked again, it may well give the bytes; if it
     /// never does, the file stays where it is and nothing is written over it.</summary>
     [Theory]
     [MemberData(nameof(ReadFailures))]
-    public void A_read_error_is_retried_and_never_taken_for_damage(string what, int failures, Func<Exception> failure, bool recovers)
+    public void A_read_error_is_retried_and_never_taken_for_damage(string what)
     {
+        var (failures, failure, recovers) = ReadFailureRows[what];
         using var dir = new StoreFolder();
         dir.Reset(GoodB, GoodA);
         int left = failures;

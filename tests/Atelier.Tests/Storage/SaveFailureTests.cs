@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using Atelier.Platform;
 
 namespace Atelier.Tests.Storage;
@@ -70,19 +71,22 @@ public sealed class SaveFailureTests
         Assert.Equal(["settings.dat"], dir.Names());
     }
 
-    public static TheoryData<string, StoredValue> Unstorable() => new()
+    private static readonly NamedRows<(string Key, StoredValue Value)> UnstorableRows = new()
     {
-        { "", StoredValue.Of(1) },
-        { new string('k', SettingsStore.MaxKeyLength + 1), StoredValue.Of(1) },
-        { "no kind", default },
-        { "null text", new StoredValue(StoredKind.Text, 0, 0, null!) },
-        { "text too long", StoredValue.Of(new string('t', SettingsStore.MaxTextLength + 1)) },
+        { "empty key", ("", StoredValue.Of(1)) },
+        { "key too long", (new string('k', SettingsStore.MaxKeyLength + 1), StoredValue.Of(1)) },
+        { "no kind", ("no kind", default) },
+        { "null text", ("null text", new StoredValue(StoredKind.Text, 0, 0, null!)) },
+        { "text too long", ("text too long", StoredValue.Of(new string('t', SettingsStore.MaxTextLength + 1))) },
     };
+
+    public static TheoryData<string> Unstorable() => UnstorableRows.Names();
 
     [Theory]
     [MemberData(nameof(Unstorable))]
-    public void A_value_the_file_cannot_hold_fails_the_save_and_keeps_the_old_file(string key, StoredValue value)
+    public void A_value_the_file_cannot_hold_fails_the_save_and_keeps_the_old_file(string row)
     {
+        var (key, value) = UnstorableRows[row];
         using var dir = new StoreFolder();
         var file = dir.Open();
         Assert.True(file.Save(Values.A));

@@ -1,3 +1,4 @@
+using Atelier.Tests.Driver;
 using System.Diagnostics;
 using Atelier.Tests.Desktop;
 
@@ -70,20 +71,23 @@ public sealed class SaveLockTests : IDisposable
         Assert.Equal(["atelier.lock"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName));
     }
 
-    public static TheoryData<string, bool, Exception?, int, bool> LockFailures() => new()
+    // what, whether the lock file is there, how opening it fails, what flock says, whether the game may not start
+    private static readonly NamedRows<(bool Present, Exception? OpenFails, int FlockErrno, bool Unusable)> LockFailureRows = new()
     {
-        // what, whether the lock file is there, how opening it fails, what flock says, whether the game may not start
-        { "a lock file no one here may open", true, new UnauthorizedAccessException("Access denied"), 0, true },
-        { "a read-only folder without the file", false, new IOException("Read-only file system", 30), 0, false },
-        { "a file system without locks", true, null, 37, false },
+        { "a lock file no one here may open", (true, new UnauthorizedAccessException("Access denied"), 0, true) },
+        { "a read-only folder without the file", (false, new IOException("Read-only file system", 30), 0, false) },
+        { "a file system without locks", (true, null, 37, false) },
     };
+
+    public static TheoryData<string> LockFailures() => LockFailureRows.Names();
 
     /// <summary>Only where no copy could lock either (and a read-only folder, where none can save)
     /// does the game run without the lock; a lock file it cannot open would leave every copy unlocked.</summary>
     [Theory]
     [MemberData(nameof(LockFailures))]
-    public void Only_a_folder_where_no_lock_can_be_had_runs_without_one(string what, bool present, Exception? openFails, int flockErrno, bool unusable)
+    public void Only_a_folder_where_no_lock_can_be_had_runs_without_one(string what)
     {
+        var (present, openFails, flockErrno, unusable) = LockFailureRows[what];
         var path = Path.Combine(dataDir, "atelier.lock");
         if (present) File.WriteAllText(path, "");
         var warnings = new List<string>();
