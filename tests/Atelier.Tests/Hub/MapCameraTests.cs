@@ -72,6 +72,30 @@ public sealed class MapCameraTests
     }
 
     [Fact]
+    public void A_stored_y_without_x_keeps_the_screens_own_place()
+    {
+        using var g = HubFixture.Driver(FixedFrame);
+        g.Load();
+        var own = SpotAt(g);
+        g.Store.SetFloat("posy", 321f);
+        g.Step();
+        Assert.Equal(own, SpotAt(g));
+    }
+
+    [Fact]
+    public void A_newest_level_without_a_button_on_the_map_gives_no_glide()
+    {
+        using var g = HubFixture.Driver(FixedFrame);
+        g.StoreLevels(1, 2, 50);
+        g.Store.SetInt("lastmax", 2);
+        StoreMarker(g, Stored);
+        g.OpenList();
+        g.Run(1);
+        Assert.False(g.MapCamera().spotmove);
+        Assert.Equal(Stored, SpotAt(g));
+    }
+
+    [Fact]
     public void A_stored_x_without_y_keeps_the_screens_own_height()
     {
         using var g = HubFixture.Driver(FixedFrame);
