@@ -72,17 +72,6 @@ public sealed class MapCameraTests
     }
 
     [Fact]
-    public void A_stored_y_without_x_keeps_the_screens_own_place()
-    {
-        using var g = HubFixture.Driver(FixedFrame);
-        g.Load();
-        var own = SpotAt(g);
-        g.Store.SetFloat("posy", 321f);
-        g.Step();
-        Assert.Equal(own, SpotAt(g));
-    }
-
-    [Fact]
     public void A_newest_level_without_a_button_on_the_map_gives_no_glide()
     {
         using var g = HubFixture.Driver(FixedFrame);
@@ -95,15 +84,18 @@ public sealed class MapCameraTests
         Assert.Equal(Stored, SpotAt(g));
     }
 
-    [Fact]
-    public void A_stored_x_without_y_keeps_the_screens_own_height()
+    /// <summary>A stored x alone moves the marker across; a y alone is no stored place at all.</summary>
+    [Theory]
+    [InlineData("posx")]
+    [InlineData("posy")]
+    public void One_stored_coordinate_alone_keeps_the_rest_of_the_screens_own_place(string key)
     {
         using var g = HubFixture.Driver(FixedFrame);
         g.Load();
         var own = SpotAt(g);
-        g.Store.SetFloat("posx", 321f);
+        g.Store.SetFloat(key, 321f);
         g.Step();
-        Assert.Equal(new Vector3(321f, own.Y, own.Z), SpotAt(g));
+        Assert.Equal(key == "posx" ? new Vector3(321f, own.Y, own.Z) : own, SpotAt(g));
     }
 
     [Theory]
