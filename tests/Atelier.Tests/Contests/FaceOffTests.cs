@@ -101,6 +101,10 @@ public sealed class FaceOffTests
             Assert.Equal(b == pair, g.IsShown("VS" + b));
         }
         Assert.Equal(result, g.IsShown("ResultBd"));
+        // The window tests wait on these lines, so each comes as its pair shows.
+        var pairsShown = Enumerable.Range(1, 4).Where(k => after >= 6 * k).Select(k => $"Face-off boards {k} of 4 shown.");
+        Assert.Equal(pairsShown, g.Logged.Select(e => e.Message).Where(m => m.StartsWith("Face-off boards")));
+        Assert.Equal(result, g.Logged.Any(e => e.Message == "Result shown: YOU LOSE."));
     }
 
     /// <summary>What the face-off moves, each by its own shown flag.</summary>

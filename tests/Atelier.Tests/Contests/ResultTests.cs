@@ -26,6 +26,7 @@ public sealed class ResultTests
         Assert.Equal(coins, Controller.coin);
         Assert.Equal(coins == 200000 ? -1 : coins, SavedCoins(g));
         Assert.Equal(1, g.Plays(line == "YOU WIN" ? "winsd" : "losesd"));
+        Assert.Equal([$"Result shown: {line}."], g.Logged.Select(e => e.Message).Where(m => m.StartsWith("Result shown")));
     }
 
     [Fact]
