@@ -191,6 +191,18 @@ public sealed class FaceOffTests
     }
 
     [Fact]
+    public void Off_a_level_screen_a_shown_board_does_not_count()
+    {
+        using var g = LevelLike("VSMode36");
+        g.Open("VSMode36");
+        C.CombineP = 500;
+        C.CombinePBd!.SetActive(true);
+        var before = C.CombinePText!.text;
+        g.Step(3);
+        Assert.Equal((0, before), (C.runc, C.CombinePText.text));
+    }
+
+    [Fact]
     public void Removed_boards_are_skipped_and_the_others_count_on()
     {
         using var g = new GameDriver();
