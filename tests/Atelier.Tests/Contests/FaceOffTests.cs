@@ -190,6 +190,15 @@ public sealed class FaceOffTests
         Assert.Equal((C.CombineP.ToString(), C.VSCombineP.ToString()), (C.CombinePText.text, C.VSCombinePText!.text));
     }
 
+    [Theory]
+    [InlineData("12", 12, true)]
+    [InlineData("-5", -5, true)]
+    [InlineData("13", 12, false)]
+    [InlineData("120", 12, false)]
+    [InlineData(null, 12, false)]
+    public void A_label_shows_a_number_only_in_its_invariant_digits(string? text, int value, bool shows) =>
+        Assert.Equal(shows, Atelier.Core.Controller.Shows(text, value));
+
     [Fact]
     public void Off_a_level_screen_a_shown_board_does_not_count()
     {

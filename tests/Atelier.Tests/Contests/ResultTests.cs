@@ -122,6 +122,8 @@ public sealed class ResultTests
         using var g = new GameDriver();
         g.OpenLevel(7);
         g.Answer();
+        // Alice says the last meeting line of level 7, so the board faces her side.
+        C.chatBd!.transform.localScale = C.chatBd.transform.localScale with { X = -1 };
         g.Result(2, 1);
         g.Tap("claimBtn");
         var claim = g.Now;
@@ -225,6 +227,20 @@ public sealed class ResultTests
             said.Add(C.speechText!.text);
         }
         Assert.Equal(ContestDialogue.LoseRemarks.Order(), said.Order());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Off_a_level_screen_the_closing_says_no_remark(bool win)
+    {
+        using var g = LevelLike("VSMode36");
+        g.Open("VSMode36");
+        g.Result(win ? 2 : 1, 1);
+        g.Tap(win ? "claimBtn" : "closeBtn");
+        g.Run(6);
+        Assert.Equal(("", ""), (C.girlnameText!.text, C.speechText!.text));
+        Assert.Empty(g.Errors);
     }
 
     [Theory]
