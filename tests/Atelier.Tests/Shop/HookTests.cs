@@ -62,6 +62,7 @@ public sealed class HookTests
         g.PressShop();
         Assert.True(g.IsShown("HairSPanel"));
         Assert.False(g.IsShown("BagSPanel"));
+        Assert.DoesNotContain(g.Logged, e => e.Level >= LogLevel.Warning);
     }
 
     [Theory]
@@ -168,6 +169,7 @@ public sealed class HookTests
         Assert.Equal(["clicksd", "clicksd"], g.Played.TakeLast(2));
         g.Tap(g.Path("coinStore/Panel/CloseBtn"));
         Assert.True(LevelShown(g));
+        Assert.DoesNotContain(g.Logged, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]

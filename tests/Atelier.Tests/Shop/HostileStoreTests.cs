@@ -77,6 +77,49 @@ public sealed class HostileStoreTests
     }
 
     [Fact]
+    public void An_unreadable_list_too_long_to_copy_aside_is_left_as_it_is_and_nothing_is_bought()
+    {
+        var file = new MemoryStoreFile();
+        var huge = StoredValue.Of(new string('!', SettingsStore.MaxTextLength + 1));
+        file.Saved["HairBot"] = huge;
+        using var g = ShopFixture.Driver(file);
+        g.OpenShop();
+        var saves = g.Saves();
+        g.TapBuy(Hair, 2);
+        Assert.Contains("HairBot does not read back as a list and could not be kept aside; it is left as it is.", g.Errors);
+        Assert.Equal(saves, g.Saves());
+        Assert.Equal(huge, g.Store.Snapshot()["HairBot"]);
+        Assert.DoesNotContain(g.Store.Snapshot().Keys, k => k.Contains(".unreadable"));
+        Assert.Equal(200000, Controller.coin);
+        Assert.True(g.BuyShown(Hair, 2));
+    }
+
+    [Fact]
+    public void A_failed_purchase_puts_back_what_the_store_held_so_the_next_one_saves_only_its_own_item()
+    {
+        var file = new FailingStoreFile();
+        using var g = ShopFixture.Driver(file);
+        g.Store.SetString("coin", "lots");
+        g.OpenShop();
+        file.Fail = true;
+        g.TapBuy(Hair, 2);
+        Assert.Equal(StoredValue.Of("lots"), g.Store.Snapshot()["coin"]);
+        Assert.Empty(StoredIntArray.ReadIntArray(g.Store, g.Log, "HairBot"));
+        file.Fail = false;
+        g.TapBuy(Hair, 3);
+        Assert.Equal(Base64List(3), file.Saved["HairBot"].Text);
+        Assert.Equal(200000 - 18000, file.Saved["coin"].Int);
+        Assert.Equal("lots", file.Saved["coin.unreadable"].Text);
+    }
+
+    private static string Base64List(params int[] items)
+    {
+        var scratch = new SettingsStore(new MemoryStoreFile(), new GameLog());
+        StoredIntArray.WriteIntArray(scratch, "k", items);
+        return scratch.GetString("k");
+    }
+
+    [Fact]
     public void A_purchase_whose_save_fails_is_undone_and_plays_no_coin_clip()
     {
         var file = new FailingStoreFile();

@@ -70,6 +70,18 @@ public sealed class LockBandTests
         Assert.Null(g.Cover(ClothingCategory.Hair, 44));
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 35 }, "")]
+    [InlineData(new[] { 0, 36, 5 }, "LVUnlocked: 2 of its 3 numbers are no level")]
+    public void Only_numbers_below_the_first_level_or_above_the_last_are_logged(int[] levels, string logged)
+    {
+        using var g = ShopFixture.Driver();
+        g.StoreList("LVUnlocked", levels);
+        g.OpenShop();
+        var said = g.Logged.Where(e => e.Message.StartsWith("LVUnlocked:")).Select(e => e.Message[..logged.Length]);
+        Assert.Equal(logged == "" ? [] : [logged], said);
+    }
+
     [Fact]
     public void An_unreadable_level_list_leaves_every_cover_as_the_screen_made_it()
     {

@@ -26,6 +26,95 @@ public sealed class TileTests
         Assert.Equal("Got It", g.Tile(Hair, item).GetChild(Atelier.Shopping.Shop.OwnedLabelChild).GetComponentsInChildren<Label>(includeHidden: true)[0].text);
     }
 
+    /// <summary>The Coat tiles as the screen gave them, their price in white and their owned label blank,
+    /// before the Coat tab's first refresh.</summary>
+    [Fact]
+    public void The_refresh_writes_every_price_in_black_and_every_owned_label_whatever_the_screen_gave()
+    {
+        using var g = ShopFixture.Driver();
+        g.OpenShop();
+        var tiles = g.TheShop().Panel(ClothingCategory.Coat)!.GetChild(0).Children;
+        foreach (var tile in tiles)
+        {
+            Label(tile, Atelier.Shopping.Shop.PriceTagChild).color = Rgba.White;
+            Label(tile, Atelier.Shopping.Shop.OwnedLabelChild).text = "";
+        }
+        g.OpenTab(ClothingCategory.Coat);
+        var prices = ShopPrices.Table(ClothingCategory.Coat);
+        Assert.All(tiles, tile =>
+        {
+            var price = Label(tile, Atelier.Shopping.Shop.PriceTagChild);
+            Assert.Equal((prices[int.Parse(tile.name)].ToString(), Rgba.Black), (price.text, price.color));
+            Assert.Equal("Got It", Label(tile, Atelier.Shopping.Shop.OwnedLabelChild).text);
+        });
+    }
+
+    private static Label Label(GameObject tile, int child) =>
+        tile.GetChild(child).GetComponentsInChildren<Label>(includeHidden: true)[0];
+
+    /// <summary>Ways Coat tile 3 can differ from the tiles the screen makes, with what its price label
+    /// (null: it has none) and its lock cover (null: open or gone) show after the Coat tab's refresh.</summary>
+    private static readonly NamedRows<(Action<GameObject> Make, string? Price, string? Cover)> OddTiles = new()
+    {
+        { "named by no number", (t => t.name = "x", "", "Locked") },
+        { "named by a number with a leading zero", (t => t.name = "03", "", "Locked") },
+        { "named past the price table", (t => t.name = "41", "", "Locked") },
+        { "named by a free item, which no cover opens", (t => t.name = "1", "0", "Locked") },
+        { "without its lock cover", (t => t.GetChild(Atelier.Shopping.Shop.LockCoverChild).Destroy(), "", null) },
+        { "with a price tag without a label", (t => Label(t, Atelier.Shopping.Shop.PriceTagChild).gameObject.Destroy(), null, null) },
+        { "with its price label hidden", (t => Label(t, Atelier.Shopping.Shop.PriceTagChild).gameObject.SetActive(false), "31000", null) },
+    };
+
+    public static TheoryData<string> OddTileNames() => OddTiles.Names();
+
+    [Theory]
+    [MemberData(nameof(OddTileNames))]
+    public void A_tile_unlike_the_screens_own_is_refreshed_only_as_far_as_it_names_an_item_and_has_the_parts(string row)
+    {
+        var (make, price, cover) = OddTiles[row];
+        using var g = ShopFixture.Driver();
+        g.StoreList("LVUnlocked", Enumerable.Range(1, 29).ToArray());
+        g.OpenShop();
+        var tile = CoatTile(g, 3);
+        make(tile);
+        g.Step();
+        g.OpenTab(ClothingCategory.Coat);
+        Assert.Empty(g.Errors);
+        var labels = tile.GetChild(Atelier.Shopping.Shop.PriceTagChild).GetComponentsInChildren<Label>(includeHidden: true);
+        Assert.Equal(price, labels.FirstOrDefault()?.text);
+        Assert.Equal(cover, CoverText(tile));
+        Assert.Equal("24", Label(CoatTile(g, 40), Atelier.Shopping.Shop.PriceTagChild).text);
+        Assert.Null(CoverText(CoatTile(g, 40)));
+    }
+
+    /// <summary>A Coat tile by its place in the list, shown or not.</summary>
+    private static GameObject CoatTile(GameDriver g, int item) =>
+        g.TheShop().Panel(ClothingCategory.Coat)!.GetChild(0).GetChild(item - LockBands.FirstItemForSale);
+
+    private static string? CoverText(GameObject tile) =>
+        tile.Children.ElementAtOrDefault(Atelier.Shopping.Shop.LockCoverChild) is { activeSelf: true } ? Label(tile, Atelier.Shopping.Shop.LockCoverChild).text : null;
+
+    [Theory]
+    [InlineData("x")]
+    [InlineData("41")]
+    public void A_buy_button_on_a_tile_that_names_no_item_for_sale_buys_nothing(string name)
+    {
+        using var g = ShopFixture.Driver();
+        g.OpenShop();
+        var tile = CoatTile(g, 3);
+        tile.name = name;
+        tile.GetChild(Atelier.Shopping.Shop.LockCoverChild).SetActive(false);
+        g.OpenTab(ClothingCategory.Coat);
+        var saves = g.Saves();
+        g.Tap(tile.GetChild(Atelier.Shopping.Shop.BuyButtonChild));
+        Assert.Empty(g.Errors);
+        Assert.Contains(g.Logged, e => e.Level == LogLevel.Warning && e.Message == $"A Coat buy button on '{name}' names no item for sale.");
+        Assert.Equal(saves, g.Saves());
+        Assert.False(g.Store.HasKey("CoatBot"));
+        Assert.Equal(200000, Controller.coin);
+        Assert.True(g.ShopIsOpen());
+    }
+
     [Fact]
     public void A_locked_tile_keeps_its_price_whole_beside_the_pieces_of_its_cover()
     {
