@@ -157,7 +157,7 @@ public sealed class TimedStepTests
     }
 
     [Fact]
-    public void A_short_wait_started_after_a_long_one_is_not_held_back_by_it()
+    public void A_short_wait_is_not_held_back_by_a_longer_one_started_before_or_after_it()
     {
         var (h, p, _, _) = Screen(0.01);
         var start = h.Engine.Time.NowTicks;
@@ -165,6 +165,7 @@ public sealed class TimedStepTests
         p.Run(After(1, () => at.Add(-1)));
         h.Step();
         p.Run(After(0.1, () => at.Add(h.Engine.Time.NowTicks - start)));
+        p.Run(After(2, () => at.Add(-2)));
         h.RunUntil(h.Engine.Time.Now + 0.5);
         Assert.Equal([GameTime.ToTicks(0.11)], at);
     }
