@@ -48,6 +48,35 @@ public sealed class EngineRulesTests
         Assert.StartsWith("FailsOnCreate failed: System.InvalidOperationException: no", error.Message);
     }
 
+    [Fact]
+    public void Creation_steps_see_the_whole_screen_and_each_live_component_gets_one()
+    {
+        var journal = new List<string>();
+        GameObject? later = null, doomed = null;
+        var h = new EngineHarness().Open("A", s =>
+        {
+            var first = s.CreateObject("first").AddComponent(new RunsOnCreate());
+            later = s.CreateObject("later");
+            later.AddComponent(new Probe { Journal = journal, Tag = "later." });
+            doomed = s.CreateObject("doomed");
+            doomed.AddComponent(new Probe { Journal = journal, Tag = "doomed." });
+            first.Run = () =>
+            {
+                journal.Add(later.Components.Count == 1 ? "first sees later" : "first alone");
+                doomed.Destroy();
+                later.AddComponent(new Probe { Journal = journal, Tag = "added." });
+            };
+        });
+        Assert.Equal(["first sees later", "added.create", "later.create"], journal);
+        Assert.Null(new EngineHarness().Engine.MainCamera);
+    }
+
+    private sealed class RunsOnCreate : Component
+    {
+        public Action? Run;
+        protected internal override void OnCreate() => Run?.Invoke();
+    }
+
     private sealed class FailsOnCreate : Component
     {
         protected internal override void OnCreate() => throw new InvalidOperationException("no");
