@@ -1,0 +1,62 @@
+using System.Numerics;
+using Atelier.Platform;
+
+namespace Atelier.Tests.Platform;
+
+/// <summary>The order visuals are placed in, back to front, and where a world sprite lands.</summary>
+public sealed class PlacementTests
+{
+    [Fact]
+    public void World_sprites_come_first_by_sorting_order_then_canvases_by_sort_order_ties_in_screen_order()
+    {
+        var h = new EngineHarness();
+        var keptCanvas = h.Engine.Scenes.Persistent.CreateObject("KeptCanvas");
+        keptCanvas.AddComponent(new Canvas { sortOrder = 1 });
+        Build.Box(keptCanvas, "kept", 0, 0, 10, 10);
+        h.Open("A", s =>
+        {
+            s.CreateObject("cam").AddComponent<Camera>();
+            Sprite(s, "s2", 2);
+            Sprite(s, "s0", 0);
+            Sprite(s, "s1a", 1);
+            Sprite(s, "s1b", 1);
+            s.CreateObject("noSprite").AddComponent<SpriteRenderer>();
+            Build.Box(Build.Canvas(s, 1), "a1", 0, 0, 10, 10);
+            Build.Box(Build.Canvas(s, 0), "b0", 0, 0, 10, 10);
+            Build.Box(Build.Canvas(s, 1), "c1", 0, 0, 10, 10);
+            var hidden = Build.Canvas(s, 9);
+            Build.Box(hidden, "hidden", 0, 0, 10, 10);
+            hidden.SetActive(false);
+        });
+        Assert.Equal(["s0", "s1a", "s1b", "s2", "b0", "kept", "a1", "c1"], ScreenLayout.Place(h.Engine).Select(p => p.Visual.name));
+    }
+
+    [Fact]
+    public void With_no_camera_the_world_is_not_placed_and_a_world_sprite_lands_where_the_camera_sees_it()
+    {
+        GameObject? cam = null;
+        var h = new EngineHarness().Open("A", s =>
+        {
+            cam = s.CreateObject("cam");
+            cam.AddComponent(new Camera { orthographicSize = 4.8f });
+            cam.SetActive(false);
+            Sprite(s, "s", 0).transform.localPosition = new Vector3(1, 2, 0);
+        });
+        Assert.Empty(ScreenLayout.Place(h.Engine));
+        cam!.SetActive(true);
+        cam.transform.localPosition = new Vector3(0.5f, 0, 0);
+        // 4.8 world units are 960 pixels: 200 px a unit; the 100 x 50 sprite at 100 px a unit is 200 x 100 px.
+        var p = Assert.Single(ScreenLayout.Place(h.Engine));
+        float[] Round(params float[] v) => [.. v.Select(x => MathF.Round(x, 2))];
+        Assert.Equal(Round(540 + 100 - 100, 960 - 400 - 50, 200, 100, 200), Round(p.Rect.X, p.Rect.Y, p.Rect.W, p.Rect.H, p.PxPerUnit));
+        var centre = h.Engine.Input.ScreenCentre(p.Visual.gameObject);
+        Assert.Equal(Round(640, 1360), Round(centre.X, centre.Y));
+    }
+
+    private static GameObject Sprite(Scene s, string name, int order)
+    {
+        var o = s.CreateObject(name);
+        o.AddComponent(new SpriteRenderer { sprite = new Sprite("t", 100, 50), sortingOrder = order });
+        return o;
+    }
+}
