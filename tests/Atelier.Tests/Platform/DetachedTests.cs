@@ -25,6 +25,8 @@ public sealed class DetachedTests
                 var t = Thread.CurrentThread;
                 lock (seen) seen.Add($"thread {Engine.Current is null} {t.IsBackground} {t.Name} {t.Priority}");
             }, "worker", ThreadPriority.BelowNormal);
+            // A flow the caller held back stays held back.
+            Assert.Equal(alreadyHeldBack, ExecutionContext.IsFlowSuppressed());
         }
         finally
         {

@@ -130,7 +130,7 @@ public sealed class EngineRulesTests
             seen.Add(h.Engine.Input.PressedObject?.name);
         }
         Hold(centre, true);
-        Hold(centre + new Vector2(20, 0), true);
+        Hold(centre + new Vector2(24, 0), true);
         Hold(centre + new Vector2(30, 0), true);
         Hold(centre, false);
         Hold(centre, true);
@@ -142,7 +142,7 @@ public sealed class EngineRulesTests
     }
 
     [Fact]
-    public void A_release_over_another_control_or_on_a_control_that_takes_no_taps_taps_nothing()
+    public void A_release_over_another_control_far_from_its_press_or_on_a_control_that_takes_no_taps_taps_nothing()
     {
         var h = UI(out var button, out var other);
         var taps = new List<string>();
@@ -153,6 +153,8 @@ public sealed class EngineRulesTests
         other.interactable = false;
         Press(h, h.Engine.Input.ScreenCentre(other.gameObject), h.Engine.Input.ScreenCentre(other.gameObject));
         h.Tap(other.gameObject);
+        // A release further than a drag from its press, in the very next frame, is a drag too.
+        Press(h, new Vector2(540, 960), new Vector2(540 + 30, 960));
         Press(h, h.Engine.Input.ScreenCentre(button.gameObject), h.Engine.Input.ScreenCentre(button.gameObject));
         Assert.Equal(["Btn"], taps);
         Assert.Contains(h.Logged, e => e is { Level: LogLevel.Debug, Message: "Tapped Btn." });
