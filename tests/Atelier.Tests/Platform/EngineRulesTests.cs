@@ -158,6 +158,9 @@ public sealed class EngineRulesTests
         Press(h, h.Engine.Input.ScreenCentre(button.gameObject), h.Engine.Input.ScreenCentre(button.gameObject));
         Assert.Equal(["Btn"], taps);
         Assert.Contains(h.Logged, e => e is { Level: LogLevel.Debug, Message: "Tapped Btn." });
+        button.onClick += () => throw new InvalidOperationException("broke");
+        h.Tap(button.gameObject);
+        Assert.Contains(h.Logged, e => e.Level == LogLevel.Error && e.Message.StartsWith("Button tap failed: System.InvalidOperationException: broke"));
     }
 
     private static void Press(EngineHarness h, Vector2 from, Vector2 to)

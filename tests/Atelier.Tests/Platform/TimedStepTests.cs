@@ -181,6 +181,22 @@ public sealed class TimedStepTests
         Assert.Equal(["run@4", "end@4"], journal);
     }
 
+    [Fact]
+    public void An_end_of_frame_wait_resumes_after_drawing_and_leaves_other_waits_alone()
+    {
+        var (h, p, _, _) = Screen(0.01);
+        var journal = new List<string>();
+        p.Run(After(1, () => journal.Add("a second")));
+        h.Engine.Post(() => p.Run(EndOfFrameFirst(journal, h.Engine)));
+        h.Engine.RunFrame(0.01, new Recorder(journal));
+        Assert.Equal(["run@2", "draw", "end@2"], journal);
+    }
+
+    private sealed class Recorder(List<string> journal) : IFrameRenderer
+    {
+        public void Render(DrawList frame) => journal.Add("draw");
+    }
+
     private static IEnumerator<Wait> EndOfFrameFirst(List<string> j, Engine e)
     {
         j.Add("run@" + e.Time.FrameCount);
