@@ -53,6 +53,27 @@ public sealed class PlacementTests
         Assert.Equal(Round(640, 1360), Round(centre.X, centre.Y));
     }
 
+    /// <summary>A 100 x 100 viewport at the screen centre, and a 20 x 20 picture in it at the given place.</summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(-61, 0, false)]
+    [InlineData(61, 0, false)]
+    [InlineData(0, -61, false)]
+    [InlineData(0, 61, false)]
+    [InlineData(-60, 0, true)]
+    [InlineData(0, 60, true)]
+    public void A_picture_wholly_outside_a_scroll_viewport_is_not_placed_and_one_touching_its_edge_is(float x, float y, bool placed)
+    {
+        var h = new EngineHarness().Open("A", s =>
+        {
+            var view = Build.Box(Build.Canvas(s), "View", 0, 0, 100, 100, takesTaps: false);
+            var content = view.AddChild("Content");
+            Build.Box(content, "Pic", x, y, 20, 20);
+            view.AddComponent(new ScrollArea { content = content, contentHeight = 100 });
+        });
+        Assert.Equal(placed, ScreenLayout.Place(h.Engine).Any(p => p.Visual.name == "Pic"));
+    }
+
     private static GameObject Sprite(Scene s, string name, int order)
     {
         var o = s.CreateObject(name);
