@@ -62,6 +62,8 @@ public sealed class PlacementTests
     [InlineData(0, 61, false)]
     [InlineData(-60, 0, true)]
     [InlineData(0, 60, true)]
+    [InlineData(60, 0, true)]
+    [InlineData(0, -60, true)]
     public void A_picture_wholly_outside_a_scroll_viewport_is_not_placed_and_one_touching_its_edge_is(float x, float y, bool placed)
     {
         var h = new EngineHarness().Open("A", s =>
