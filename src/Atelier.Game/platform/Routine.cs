@@ -61,8 +61,7 @@ public sealed class Routine
     /// <summary>Runs the step to its next wait.</summary>
     internal void Resume(long now, GameLog log)
     {
-        if (Current is not null and not Wait.SecondsWait) Timeline = now;
-        if (Current is Wait.SecondsWait) Timeline = DueTicks;
+        Timeline = Current is Wait.SecondsWait ? DueTicks : now;
         bool more;
         try
         {

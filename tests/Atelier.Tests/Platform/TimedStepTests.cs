@@ -188,8 +188,9 @@ public sealed class TimedStepTests
         var journal = new List<string>();
         p.Run(After(1, () => journal.Add("a second")));
         h.Engine.Post(() => p.Run(EndOfFrameFirst(journal, h.Engine)));
+        h.Engine.Post(() => p.Run(EndOfFrameFirst(journal, h.Engine)));
         h.Engine.RunFrame(0.01, new Recorder(journal));
-        Assert.Equal(["run@2", "draw", "end@2"], journal);
+        Assert.Equal(["run@2", "run@2", "draw", "end@2", "end@2"], journal);
     }
 
     private sealed class Recorder(List<string> journal) : IFrameRenderer
