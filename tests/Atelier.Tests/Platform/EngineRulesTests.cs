@@ -71,6 +71,17 @@ public sealed class EngineRulesTests
         Assert.Null(new EngineHarness().Engine.MainCamera);
     }
 
+    [Fact]
+    public void A_destroyed_object_leaves_its_screen_at_the_end_of_the_frame()
+    {
+        GameObject? doomed = null;
+        var h = new EngineHarness().Open("A", s => doomed = s.CreateObject("doomed"));
+        doomed!.Destroy();
+        Assert.Contains(doomed, h.Engine.Scenes.ActiveScene!.Roots);
+        h.Step();
+        Assert.Empty(h.Engine.Scenes.ActiveScene!.Roots);
+    }
+
     private sealed class RunsOnCreate : Component
     {
         public Action? Run;
