@@ -82,6 +82,16 @@ public sealed class EngineRulesTests
         Assert.Empty(h.Engine.Scenes.ActiveScene!.Roots);
     }
 
+    [Fact]
+    public void Frames_with_no_pointer_input_tap_nothing()
+    {
+        var taps = 0;
+        var h = new EngineHarness().Open("A", s =>
+            Build.Box(Build.Canvas(s), "Screen", 0, 0, Pointer.ReferenceWidth, Pointer.ReferenceHeight).AddComponent<Button>().onClick += () => taps++);
+        h.Step(3);
+        Assert.Equal(0, taps);
+    }
+
     private sealed class RunsOnCreate : Component
     {
         public Action? Run;
