@@ -76,6 +76,14 @@ public sealed class PlacementTests
         Assert.Equal(placed, ScreenLayout.Place(h.Engine).Any(p => p.Visual.name == "Pic"));
     }
 
+    [Fact]
+    public void An_interface_picture_is_placed_from_the_screen_centre_with_y_up()
+    {
+        var h = new EngineHarness().Open("A", s => Build.Box(Build.Canvas(s), "Pic", 100, 200, 40, 20));
+        var p = Assert.Single(ScreenLayout.Place(h.Engine));
+        Assert.Equal(new RectF(540 + 100 - 20, 960 - 200 - 10, 40, 20), p.Rect);
+    }
+
     private static GameObject Sprite(Scene s, string name, int order)
     {
         var o = s.CreateObject(name);
