@@ -207,6 +207,7 @@ public sealed class AdServiceTests
     {
         var request = AdRequest.Empty.WithExtra("b", "2").WithExtra("a", "1");
         Assert.Equal([("b", "2"), ("a", "1")], request.Extras);
+        Assert.Equal("b=2, a=1", request.ToString());
         Assert.Empty(AdRequest.Empty.Extras);
     }
 }

@@ -21,6 +21,11 @@ public sealed class ContentTests
     [InlineData("vsmode1", 0)]
     [InlineData("VSMode1 ", 0)]
     [InlineData("VSMode+1", 0)]
+    [InlineData("VSMode:", 0)]
+    [InlineData("VSMode1:", 0)]
+    [InlineData("VSMode100", 0)]
+    [InlineData("VSMode4294967297", 0)]
+    [InlineData("VSMode999999999999", 0)]
     [InlineData("VSModeWin", 0)]
     [InlineData("", 0)]
     public void A_level_is_the_screen_named_VSMode_and_its_number(string screen, int level) =>
@@ -48,6 +53,7 @@ public sealed class ContentTests
             var rows = Enumerable.Range(0, c.ItemCount()).Select(i => ContestPoints.Row(c, i)).OfType<PointsTriple>();
             Assert.All(rows, p => Assert.True(p.Style > 0 && p.Person > 0 && p.Combine > 0, $"{c}: {p}"));
             Assert.Null(ContestPoints.Row(c, c.ItemCount()));
+            Assert.Null(ContestPoints.Row(c, -1));
         }
     }
 

@@ -75,4 +75,7 @@ internal static class ContestKit
     public static float SideOf(Label? label) => label!.transform.localScale.X;
 
     public static int Plays(this GameDriver g, string clip) => g.Played.Count(p => p == clip);
+
+    /// <summary>How often the game has logged the line (the window tests wait on such lines).</summary>
+    public static int Said(this GameDriver g, string line) => g.Logged.Count(e => e.Message == line);
 }

@@ -101,6 +101,10 @@ public sealed class FaceOffTests
             Assert.Equal(b == pair, g.IsShown("VS" + b));
         }
         Assert.Equal(result, g.IsShown("ResultBd"));
+        // The window tests wait on these lines, so each comes as its pair shows.
+        var pairsShown = Enumerable.Range(1, 4).Where(k => after >= 6 * k).Select(k => $"Face-off boards {k} of 4 shown.");
+        Assert.Equal(pairsShown, g.Logged.Select(e => e.Message).Where(m => m.StartsWith("Face-off boards")));
+        Assert.Equal(result, g.Logged.Any(e => e.Message == "Result shown: YOU LOSE."));
     }
 
     /// <summary>What the face-off moves, each by its own shown flag.</summary>
@@ -184,6 +188,27 @@ public sealed class FaceOffTests
         Assert.Equal(CountUpSteps.Part(C.VSCombineP) * 3, C.runcs);
         g.RunUntil(press + 10.99);
         Assert.Equal((C.CombineP.ToString(), C.VSCombineP.ToString()), (C.CombinePText.text, C.VSCombinePText!.text));
+    }
+
+    [Theory]
+    [InlineData("12", 12, true)]
+    [InlineData("-5", -5, true)]
+    [InlineData("13", 12, false)]
+    [InlineData("120", 12, false)]
+    [InlineData(null, 12, false)]
+    public void A_label_shows_a_number_only_in_its_invariant_digits(string? text, int value, bool shows) =>
+        Assert.Equal(shows, Atelier.Core.Controller.Shows(text, value));
+
+    [Fact]
+    public void Off_a_level_screen_a_shown_board_does_not_count()
+    {
+        using var g = LevelLike("VSMode36");
+        g.Open("VSMode36");
+        C.CombineP = 500;
+        C.CombinePBd!.SetActive(true);
+        var before = C.CombinePText!.text;
+        g.Step(3);
+        Assert.Equal((0, before), (C.runc, C.CombinePText.text));
     }
 
     [Fact]

@@ -21,7 +21,9 @@ public sealed class MeetingTests
         var opened = g.OpenLevel(level);
         g.RunUntil(opened + 0.99);
         Assert.False(g.IsShown("chatbox"));
+        Assert.Equal(0, g.Said("Meeting chat shown."));
         g.RunUntil(opened + 1);
+        Assert.Equal(1, g.Said("Meeting chat shown."));
         for (var line = 0; line < 4; line++)
         {
             if (line > 0) g.Tap("chatbox");
@@ -30,6 +32,17 @@ public sealed class MeetingTests
             Assert.Equal([sides[line], sides[line], sides[line]],
                 [C.chatBd!.transform.localScale.X, SideOf(C.girlnameText), SideOf(C.speechText)]);
         }
+    }
+
+    [Fact]
+    public void When_the_rival_opens_her_first_line_leaves_the_board_turned_as_it_was()
+    {
+        using var g = new GameDriver();
+        var opened = g.OpenLevel(4);
+        foreach (var t in new[] { C.chatBd!.transform, C.girlnameText!.transform, C.speechText!.transform })
+            t.localScale = t.localScale with { X = -1 };
+        g.RunUntil(opened + 1);
+        Assert.Equal(("Lily", -1f, -1f, -1f), (C.girlnameText.text, C.chatBd.transform.localScale.X, SideOf(C.girlnameText), SideOf(C.speechText)));
     }
 
     /// <summary>The names the game shows: entry 0 the player, entry n the rival of level n.</summary>
@@ -95,6 +108,7 @@ public sealed class MeetingTests
         Assert.Equal([ready, ready, ready], [g.IsShown("mainPanel"), g.IsShown("coinlvBd"), g.IsShown("SShBtn")]);
         Assert.Equal(1, g.Plays("clicksd"));
         Assert.Equal(ready ? 1 : 0, g.Plays("changesd"));
+        Assert.Equal(ready ? 1 : 0, g.Said("Dress-up shown."));
         Assert.Equal(ContestLevels.Level(1).Meeting[3], C.speechText!.text);
         if (ready) Assert.Equal(("01", "VS Mary", "12345"), (C.levelText!.text, C.VSText!.text, C.coinText!.text));
     }

@@ -26,6 +26,7 @@ public sealed class ResultTests
         Assert.Equal(coins, Controller.coin);
         Assert.Equal(coins == 200000 ? -1 : coins, SavedCoins(g));
         Assert.Equal(1, g.Plays(line == "YOU WIN" ? "winsd" : "losesd"));
+        Assert.Equal([$"Result shown: {line}."], g.Logged.Select(e => e.Message).Where(m => m.StartsWith("Result shown")));
     }
 
     [Fact]
@@ -121,6 +122,8 @@ public sealed class ResultTests
         using var g = new GameDriver();
         g.OpenLevel(7);
         g.Answer();
+        // Alice says the last meeting line of level 7, so the board faces her side.
+        C.chatBd!.transform.localScale = C.chatBd.transform.localScale with { X = -1 };
         g.Result(2, 1);
         g.Tap("claimBtn");
         var claim = g.Now;
@@ -224,6 +227,20 @@ public sealed class ResultTests
             said.Add(C.speechText!.text);
         }
         Assert.Equal(ContestDialogue.LoseRemarks.Order(), said.Order());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Off_a_level_screen_the_closing_says_no_remark(bool win)
+    {
+        using var g = LevelLike("VSMode36");
+        g.Open("VSMode36");
+        g.Result(win ? 2 : 1, 1);
+        g.Tap(win ? "claimBtn" : "closeBtn");
+        g.Run(6);
+        Assert.Equal(("", ""), (C.girlnameText!.text, C.speechText!.text));
+        Assert.Empty(g.Errors);
     }
 
     [Theory]

@@ -16,7 +16,9 @@ public sealed class StoryTests
         var opened = g.Open("IntroSC");
         g.RunUntil(opened + 1.99);
         Assert.False(g.IsShown("chatBd"));
+        Assert.Equal(0, g.Said("Chat board shown."));
         g.RunUntil(opened + 2);
+        Assert.Equal(1, g.Said("Chat board shown."));
         for (var line = 0; line < 4; line++)
         {
             if (line > 0) g.Tap("chatBd");
@@ -45,7 +47,10 @@ public sealed class StoryTests
     {
         using var g = new GameDriver();
         var opened = g.Open("VSModeWin");
+        g.RunUntil(opened + 0.99);
+        Assert.Equal(0, g.Said("Chat board shown."));
         g.RunUntil(opened + 1);
+        Assert.Equal(1, g.Said("Chat board shown."));
         Assert.Equal(("Alice", ContestDialogue.ThankYou[0]), (C.girlnameText!.text, C.speechText!.text));
         g.Tap("chatBd");
         Assert.Equal(ContestDialogue.ThankYou[1], C.speechText.text);

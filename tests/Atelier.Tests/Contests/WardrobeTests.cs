@@ -246,4 +246,19 @@ public sealed class WardrobeTests
         Assert.Equal(ClothingCategories.All.Select(c => c.ItemCount()), g.Wardrobe().toggles.Select(t => t.Length));
         Assert.Equal(ClothingCategories.All.Select(c => c.IsAccessory()), g.Wardrobe().groups.Select(t => t is not null));
     }
+
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("7", 7)]
+    [InlineData("44", 44)]
+    [InlineData("123456789", 123456789)]
+    [InlineData("1234567890", -1)]
+    [InlineData("", -1)]
+    [InlineData("07", -1)]
+    [InlineData("-1", -1)]
+    [InlineData("1:", -1)]
+    [InlineData("/", -1)]
+    [InlineData("Content", -1)]
+    public void An_item_object_is_named_by_its_number_in_plain_decimal(string name, int item) =>
+        Assert.Equal(item, VSGirl.ItemNumber(name));
 }
