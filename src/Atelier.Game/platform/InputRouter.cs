@@ -105,7 +105,6 @@ public sealed class InputRouter
         var wasDrag = dragging;
         pressedTarget = null;
         pressedScroll = null;
-        dragging = false;
         if (wasDrag || target is null) return;
         if (HitTest(at).Target == target) Fire(target);
     }

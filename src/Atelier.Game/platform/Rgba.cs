@@ -10,9 +10,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public Rgba Scale(float k) => new(Mul(R, k), Mul(G, k), Mul(B, k), A);
 
-    public Rgba Multiply(Rgba o) =>
-        new((byte)(R * o.R / 255), (byte)(G * o.G / 255), (byte)(B * o.B / 255), (byte)(A * o.A / 255));
-
     private static byte Mul(byte c, float k) => (byte)Math.Clamp(c * k, 0, 255);
 
     public static readonly Rgba White = new(255, 255, 255);

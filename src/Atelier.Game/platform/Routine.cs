@@ -61,9 +61,7 @@ public sealed class Routine
     /// <summary>Runs the step to its next wait.</summary>
     internal void Resume(long now, GameLog log)
     {
-        if (!IsRunning) return;
-        if (Current is not null and not Wait.SecondsWait) Timeline = now;
-        if (Current is Wait.SecondsWait) Timeline = DueTicks;
+        Timeline = Current is Wait.SecondsWait ? DueTicks : now;
         bool more;
         try
         {
@@ -123,7 +121,7 @@ public sealed class RoutineScheduler
         if (time.NowTicks < earliest) return;
         foreach (var r in Phase())
         {
-            if (!Alive(r)) continue;
+            if (!r.IsRunning) continue;
             var resume = r.Current switch
             {
                 Wait.SecondsWait => time.NowTicks >= r.DueTicks,
@@ -140,7 +138,7 @@ public sealed class RoutineScheduler
     {
         if (!endOfFrame) return;
         foreach (var r in Phase())
-            if (Alive(r) && r.Current is Wait.EndOfFrameWait) Step(r, frame);
+            if (r.IsRunning && r.Current is Wait.EndOfFrameWait) Step(r, frame);
         Sweep();
     }
 
@@ -181,12 +179,6 @@ public sealed class RoutineScheduler
             r.Stop();
             return false;
         }
-    }
-
-    private static bool Alive(Routine r)
-    {
-        if (r.IsRunning && !r.Owner.gameObject.IsAlive) r.Stop();
-        return r.IsRunning;
     }
 
     /// <summary>Drops the ended steps and works out when the others may resume.</summary>

@@ -25,8 +25,6 @@ public sealed class GameTime
     /// <summary>Frame length smoothed over recent frames (exponential average).</summary>
     public float smoothDeltaTime => (float)smoothed;
 
-    public float fixedDeltaTime => FixedStepTicks / (float)TicksPerSecond;
-
     public long FrameCount { get; private set; }
 
     internal void Advance(long ticks)

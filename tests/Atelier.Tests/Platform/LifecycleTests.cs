@@ -166,7 +166,12 @@ public sealed class LifecycleTests
     private sealed class HidesOnStart : Component
     {
         public GameObject? target;
-        protected internal override void OnStart() => target?.SetActive(false);
+        protected internal override void OnStart()
+        {
+            target?.SetActive(false);
+            // A find gathers the shown tree again while the first-frame steps still walk it.
+            _ = Find("b");
+        }
     }
 
     [Fact]
