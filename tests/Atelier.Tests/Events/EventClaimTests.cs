@@ -1,5 +1,6 @@
 using Atelier.Core;
 using Atelier.Platform;
+using Atelier.Tests.Ads;
 using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Events;
@@ -232,5 +233,18 @@ public sealed class EventClaimTests
         string[] moments = ["Preview shown.", "Result shown.", "Claim saved."];
         Assert.Equal(refuse ? moments[..2] : moments, g.InfoLines().Where(moments.Contains));
         Assert.Equal(refuse ? ["The event's reward could not be saved."] : [], g.Errors);
+    }
+
+    [Fact]
+    public void The_walk_back_to_the_list_ends_in_an_ad_break()
+    {
+        using var g = AdKit.OnMenu();
+        g.OpenEvent(2);
+        g.Answer();
+        g.PlayToResult();
+        Assert.True(AdKit.Manager.rewardedAd!.IsLoaded);
+        g.Tap("claimBtn");
+        g.RunUntilScreen("STList", 6);
+        Assert.False(AdKit.Manager.rewardedAd!.IsLoaded, "the ad was not shown");
     }
 }
