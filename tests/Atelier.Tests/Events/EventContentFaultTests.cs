@@ -70,8 +70,26 @@ public sealed class EventContentFaultTests
         girl.toggles[(int)ClothingCategory.Hair] = toggles;
         girl.HairOn(true);
         Assert.Equal(312, girl.hairp);
-        toggles[^1].isOn = true;
+        // The first item past the table, or the last of the shorter list.
+        toggles[Math.Min(length - 1, 9)].isOn = true;
         girl.HairOn(true);
         Assert.Equal(length > 9 ? 312 : 362, girl.hairp);
+    }
+
+    [Fact]
+    public void A_screen_with_empty_or_missing_lists_starts_with_nothing_to_pick()
+    {
+        using var g = new GameDriver(register: scenes => scenes.Register("Bare", s =>
+        {
+            var girl = s.CreateObject("Event").AddComponent(Atelier.Events.EventGirls.Create(3));
+            girl.menuList = s.CreateObject("menuList");
+            girl.lists[(int)ClothingCategory.Hat] = s.CreateObject("hatList");
+        }));
+        g.Engine.Scenes.LoadScene("Bare");
+        g.Step(2);
+        var girl = g.Girl();
+        Assert.Empty(girl.menuBtns);
+        Assert.All(ClothingCategories.All, c => Assert.Empty(girl.TogglesOf(c)));
+        Assert.Empty(g.Errors);
     }
 }
