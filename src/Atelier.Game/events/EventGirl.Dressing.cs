@@ -104,16 +104,10 @@ public abstract partial class EventGirl
 
     private void SetLayer(ClothingCategory c, Sprite? sprite)
     {
-        var layer = Layer(c);
-        if (layer?.GetComponent<SpriteRenderer>() is { } r) r.sprite = sprite;
-        else if (layer?.GetComponent<Image>() is { } img) img.sprite = sprite;
+        if (Layer(c)?.GetComponent<SpriteRenderer>() is { } r) r.sprite = sprite;
     }
 
-    private Sprite? LayerSprite(ClothingCategory c)
-    {
-        var layer = Layer(c);
-        return layer?.GetComponent<SpriteRenderer>() is { } r ? r.sprite : layer?.GetComponent<Image>()?.sprite;
-    }
+    private Sprite? LayerSprite(ClothingCategory c) => Layer(c)?.GetComponent<SpriteRenderer>()?.sprite;
 
     private GameObject? Layer(ClothingCategory c)
     {

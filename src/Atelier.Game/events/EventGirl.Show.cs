@@ -40,7 +40,8 @@ public abstract partial class EventGirl
         StartRoutine(ChangeStyle());
     }
 
-    /// <summary>Back to dressing; a show pressed meanwhile owns the stage, so the restyle stops there.</summary>
+    /// <summary>Back to dressing; a show pressed meanwhile owns the stage, so the restyle stops there.
+    /// The show can be pressed only while its button is up, so the last check is the one that hides it.</summary>
     private IEnumerator<Wait> ChangeStyle()
     {
         yield return Wait.Seconds(0.5);
@@ -51,7 +52,6 @@ public abstract partial class EventGirl
         showBtn?.SetActive(false);
         moveb = true;
         yield return Wait.Seconds(1);
-        if (showBegun) yield break;
         mainBar?.SetActive(true);
         nextBtn?.SetActive(true);
         exitBtn?.SetActive(true);

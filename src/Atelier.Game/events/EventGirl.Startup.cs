@@ -115,6 +115,5 @@ public abstract partial class EventGirl
     private static void SetPicture(GameObject? o, Sprite? sprite)
     {
         if (o?.GetComponent<SpriteRenderer>() is { } r) r.sprite = sprite;
-        else if (o?.GetComponent<Image>() is { } img) img.sprite = sprite;
     }
 }

@@ -17,14 +17,7 @@ public static class EventWardrobe
     /// <summary>Items of the category a class does not score: a small choice, worth nothing.</summary>
     public const int UnscoredItems = 6;
 
-    public static int Position(ClothingCategory c)
-    {
-        for (var i = 0; i < Lists.Length; i++)
-            if (Lists[i].Category == c) return i;
-        return -1;
-    }
-
-    public static string Folder(int eventClass, ClothingCategory c) => $"girl{eventClass}/{Lists[Position(c)].Folder}";
+    public static string Folder(int eventClass, ClothingCategory c) => $"girl{eventClass}/{Lists.First(l => l.Category == c).Folder}";
 
     /// <summary>As many items as the points table has rows; the unscored category a handful.</summary>
     public static int ItemCount(EventPointsTable table, ClothingCategory c) =>

@@ -1,5 +1,6 @@
 using Atelier.Core;
 using Atelier.Platform;
+using Atelier.Tests.Ads;
 using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Events;
@@ -97,11 +98,18 @@ public sealed class EventClaimTests
         Assert.True(StoredIntArray.WriteIntArray(g.Store, StoredKeys.EventsUnlocked, longest));
         var stored = g.Store.GetString(StoredKeys.EventsUnlocked);
         g.OpenEvent(4);
-        g.PlayAndClaim();
+        var balances = (Controller.coin, Controller.gem);
+        g.PlayToResult();
+        Assert.NotEqual(balances, (Controller.coin, Controller.gem));
+        g.Tap("claimBtn");
+        Assert.Equal(balances, (Controller.coin, Controller.gem));
+        g.RunUntilScreen("STList", 6);
         Assert.Equal(stored, g.Store.GetString(StoredKeys.EventsUnlocked));
         Assert.False(g.Store.HasKey(StoredKeys.EventScore(4)));
         Assert.Equal(0, g.Saves());
         Assert.Single(g.Errors, e => e.Contains("unlocked events"));
+        Assert.Contains("The event's reward could not be saved.", g.Errors);
+        Assert.DoesNotContain("Claim saved.", g.InfoLines());
     }
 
     [Fact]
@@ -202,5 +210,41 @@ public sealed class EventClaimTests
         Assert.Equal(203000, restarted.GetInt(StoredKeys.Coin));
         Assert.Equal(10, restarted.GetInt(StoredKeys.Gem));
         Assert.Equal([1, 2, 3], StoredIntArray.ReadIntArray(restarted, new GameLog(), StoredKeys.EventsUnlocked));
+    }
+
+    /// <summary>A disk that takes saves until told to refuse them.</summary>
+    private sealed class RefusingDisk : IStoreFile
+    {
+        public bool Refuse;
+        public IReadOnlyDictionary<string, StoredValue> Load() => new Dictionary<string, StoredValue>();
+        public bool Save(IReadOnlyDictionary<string, StoredValue> values) => !Refuse;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_preview_the_result_and_the_claim_are_logged_in_order_and_a_refused_save_is_logged_as_lost(bool refuse)
+    {
+        var disk = new RefusingDisk();
+        using var g = new GameDriver(storeFile: disk);
+        g.OpenEvent(2);
+        disk.Refuse = refuse;
+        g.PlayAndClaim();
+        string[] moments = ["Preview shown.", "Result shown.", "Claim saved."];
+        Assert.Equal(refuse ? moments[..2] : moments, g.InfoLines().Where(moments.Contains));
+        Assert.Equal(refuse ? ["The event's reward could not be saved."] : [], g.Errors);
+    }
+
+    [Fact]
+    public void The_walk_back_to_the_list_ends_in_an_ad_break()
+    {
+        using var g = AdKit.OnMenu();
+        g.OpenEvent(2);
+        g.Answer();
+        g.PlayToResult();
+        Assert.True(AdKit.Manager.rewardedAd!.IsLoaded);
+        g.Tap("claimBtn");
+        g.RunUntilScreen("STList", 6);
+        Assert.False(AdKit.Manager.rewardedAd!.IsLoaded, "the ad was not shown");
     }
 }

@@ -161,15 +161,17 @@ public sealed class EventShowTests
         Assert.Equal(coins + 3000, Controller.coin);
     }
 
-    [Fact]
-    public void A_show_in_the_first_second_of_a_restyle_stops_the_restyle_there()
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.7)]
+    public void A_show_in_the_first_second_of_a_restyle_stops_the_restyle_there(double after)
     {
         using var g = new GameDriver();
         var girl = g.OpenEvent(2);
         g.Tap("nextBtn");
         g.Run(1.0);
         g.Tap("restyleBtn");
-        g.Run(0.3);
+        g.Run(after);
         g.Tap("showBtn");
         var pressed = g.Now;
         g.RunUntil(pressed + 2.5);

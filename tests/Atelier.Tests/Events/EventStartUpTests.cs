@@ -56,6 +56,7 @@ public sealed class EventStartUpTests
             var worn = Array.FindLastIndex(girl.TogglesOf(c), t => t.isOn);
             if (worn >= 0) Assert.Equal(own + worn, LayerPicture(g, c)?.Id);
         }
+        Assert.DoesNotContain(g.Logged, e => e.Level == LogLevel.Warning);
     }
 
     private static Sprite? LayerPicture(GameDriver g, ClothingCategory c) =>
