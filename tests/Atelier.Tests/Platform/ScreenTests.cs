@@ -211,4 +211,29 @@ public sealed class ScreenTests
         Assert.Same(root, h.Engine.Find("root"));
         Assert.Empty(h.Engine.Scenes.ActiveScene!.Roots);
     }
+
+    [Fact]
+    public void Gathering_with_the_hidden_still_leaves_out_what_was_destroyed()
+    {
+        GameObject? root = null, gone = null;
+        var h = new EngineHarness().Open("A", s =>
+        {
+            root = s.CreateObject("root");
+            root.AddComponent<Button>();
+            var hidden = root.AddChild("hidden");
+            hidden.AddChild("under-hidden").AddComponent<Button>();
+            hidden.SetActive(false);
+            gone = root.AddChild("gone");
+            gone.AddChild("under-gone").AddComponent<Button>();
+            s.CreateObject("other").AddComponent<Button>();
+        });
+        gone!.Destroy();
+        Assert.Equal(["root", "under-hidden"], root!.GetComponentsInChildren<Button>(includeHidden: true).Select(b => b.name));
+        Assert.False(gone.GetChild(0).IsAlive);
+        Assert.Equal(["root", "hidden", "under-hidden", "gone", "under-gone", "other"],
+            h.Engine.Scenes.ActiveScene!.AllObjects().Select(o => o.name));
+        h.Step();
+        Assert.Equal(["root", "hidden", "under-hidden", "other"], h.Engine.Scenes.ActiveScene!.AllObjects().Select(o => o.name));
+        Assert.Equal(["under-hidden", "hidden", "root"], root.GetChild(0).GetChild(0).SelfAndAncestors().Select(o => o.name));
+    }
 }
