@@ -153,6 +153,8 @@ public sealed class TransformTests
         var sprite = c.AddComponent(new SpriteRenderer { sprite = new Sprite("world/x@64x32", 64, 32) });
         Assert.Equal(new Vector2(80, 10), c.transform.worldSize);
         Assert.Equal(new Vector2(1.28f, 0.16f), sprite.WorldSize);
+        sprite.sprite = null;
+        Assert.Equal(Vector2.Zero, sprite.WorldSize);
     }
 
     [Theory]
@@ -164,6 +166,32 @@ public sealed class TransformTests
         var a = new Vector3(10, 0, 0);
         var b = new Vector3(30, 0, 0);
         Assert.Equal(new Vector3(expected, 0, 0), VectorMath.Lerp(a, b, t));
+    }
+
+    [Fact]
+    public void A_chain_adds_its_turns_and_multiplies_its_scales()
+    {
+        var t = Chain();
+        Assert.Equal((90f, 105f, 105f, 105f), (t[0].rotation, t[1].rotation, t[2].rotation, t[3].rotation));
+        Assert.Equal(new Vector3(3, 1, 1), t[3].lossyScale);
+        Assert.Equal(new Vector3(2, 2, 1), t[1].lossyScale);
+        var turned = Pair();
+        turned.Parent.transform.localRotation = 30;
+        turned.Child.transform.localPosition = new Vector3(2, 4, 0);
+        var expected = new Vector3(2 * MathF.Cos(MathF.PI / 6) - 4 * 0.5f, 2 * 0.5f + 4 * MathF.Cos(MathF.PI / 6), 0);
+        Assert.True(VectorMath.Approximately(expected, turned.Child.transform.position), $"{turned.Child.transform.position}");
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(0.7f, 0.7f)]
+    public void Move_towards_lands_on_a_target_exactly_one_step_away(float from, float step)
+    {
+        var target = new Vector3(0.1f, 0.2f, 0.3f);
+        var start = target + new Vector3(0, from, 0);
+        Assert.Equal(target, VectorMath.MoveTowards(start, target, (target - start).Length()));
+        Assert.Equal(target, VectorMath.MoveTowards(start, target, step + 1));
     }
 
     [Fact]
@@ -195,10 +223,11 @@ public sealed class TransformTests
         {
             var o = s.CreateObject("cam");
             o.transform.localPosition = new Vector3(0, 300, -10);
-            cam = o.AddComponent(new Camera { orthographicSize = 960 });
+            o.transform.localPosition = new Vector3(100, 300, -10);
+            cam = o.AddComponent(new Camera { orthographicSize = 480 });
         });
         var world = cam!.ScreenToWorldPoint(new Vector3(1080, 1920, 300));
-        Assert.Equal(new Vector3(540, 1260, 290), world);
+        Assert.Equal(new Vector3(370, 780, 290), world);
         Assert.Equal(new Vector2(1080, 1920), cam.WorldToScreenPoint(world));
     }
 
