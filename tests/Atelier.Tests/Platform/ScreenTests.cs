@@ -200,6 +200,7 @@ public sealed class ScreenTests
             leaf.AddComponent(new Probe { Journal = journal });
         });
         h.Engine.Scenes.KeepAlive(leaf!);
+        h.Engine.Scenes.KeepAlive(h.Engine.Scenes.ActiveScene!.CreateObject("later"));
         h.Engine.Scenes.KeepAlive(root!);
         h.Engine.Scenes.Register("B", _ => { });
         h.Engine.Scenes.LoadScene("B");
@@ -210,6 +211,7 @@ public sealed class ScreenTests
         Assert.Equal("KeptAlive", leaf!.Scene.name);
         Assert.Same(root, h.Engine.Find("root"));
         Assert.Empty(h.Engine.Scenes.ActiveScene!.Roots);
+        Assert.Equal(["root", "later"], h.Engine.Scenes.Persistent.Roots.Select(o => o.name));
     }
 
     [Fact]
@@ -235,5 +237,67 @@ public sealed class ScreenTests
         h.Step();
         Assert.Equal(["root", "hidden", "under-hidden", "other"], h.Engine.Scenes.ActiveScene!.AllObjects().Select(o => o.name));
         Assert.Equal(["under-hidden", "hidden", "root"], root.GetChild(0).GetChild(0).SelfAndAncestors().Select(o => o.name));
+    }
+
+    [Fact]
+    public void A_screen_being_built_is_already_the_active_one()
+    {
+        var seen = new List<string>();
+        var h = new EngineHarness().Open("A", _ => { });
+        h.Engine.Scenes.Register("B", _ => seen.Add(h.Engine.Scenes.ActiveSceneName));
+        h.Engine.Scenes.LoadScene("B");
+        h.Step();
+        Assert.Equal(["B"], seen);
+    }
+
+    [Fact]
+    public void A_held_load_is_dropped_when_its_screen_is_closed_and_its_objects_leave_that_frame()
+    {
+        GameObject? child = null;
+        var h = new EngineHarness().Open("Level", s => child = s.CreateObject("root").AddChild("child"));
+        h.Engine.Scenes.Register("Shop", s => s.CreateObject("Store"));
+        h.Engine.Scenes.Register("Other", _ => { });
+        h.Engine.Scenes.LoadSceneInBackground("Other").allowSceneActivation = true;
+        var load = h.Engine.Scenes.LoadSceneInBackground("Shop");
+        h.Step();
+        h.Engine.Scenes.UnloadScene("Level");
+        h.Step();
+        Assert.True(load.IsDropped);
+        Assert.False(child!.IsAlive);
+        Assert.Empty(child.Scene.Roots);
+        load.allowSceneActivation = true;
+        h.Step();
+        Assert.False(load.isDone);
+        Assert.Null(h.Engine.Find("Store"));
+    }
+
+    [Fact]
+    public void A_load_held_before_any_screen_is_dropped_by_the_first_screen_load()
+    {
+        var h = new EngineHarness();
+        h.Engine.Scenes.Register("Shop", s => s.CreateObject("Store"));
+        var load = h.Engine.Scenes.LoadSceneInBackground("Shop");
+        h.Open("A", _ => { });
+        Assert.True(load.IsDropped);
+        load.allowSceneActivation = true;
+        h.Step(2);
+        Assert.Null(h.Engine.Find("Store"));
+        Assert.Equal(["A"], h.Engine.Scenes.Open.Select(s => s.name));
+    }
+
+    [Fact]
+    public void A_destroyed_child_leaves_its_parent_at_the_end_of_the_frame()
+    {
+        GameObject? root = null;
+        var h = new EngineHarness().Open("A", s =>
+        {
+            root = s.CreateObject("root");
+            root.AddChild("a");
+            root.AddChild("b");
+        });
+        root!.GetChild(0).Destroy();
+        Assert.Equal(2, root.childCount);
+        h.Step();
+        Assert.Equal(["b"], root.Children.Select(c => c.name));
     }
 }
