@@ -58,4 +58,22 @@ public sealed class DrawListTests
         var first = DrawListBuilder.Build(h.Engine).Commands[0];
         Assert.Equal((DrawKind.Clear, RectF.Screen, new Rgba(1, 2, 3)), (first.Kind, first.Rect, first.Color));
     }
+
+    [Fact]
+    public void A_list_is_refilled_only_when_something_shown_changed_or_it_was_not_made_from_this_frame()
+    {
+        Image? image = null;
+        var h = new EngineHarness().Open("D", s => image = Build.Box(Build.Canvas(s), "Box", 0, 0, 100, 100).GetComponent<Image>());
+        var kept = DrawListBuilder.Build(h.Engine);
+        var version = kept.Version;
+        Assert.Same(kept, DrawListBuilder.Build(h.Engine, kept));
+        Assert.Equal(version, kept.Version);
+        image!.color = new Rgba(1, 2, 3);
+        DrawListBuilder.Build(h.Engine, kept);
+        Assert.Equal(version + 1, kept.Version);
+        var other = new DrawList();
+        Assert.Same(other, DrawListBuilder.Build(h.Engine, other));
+        Assert.Equal(kept.Commands, other.Commands);
+        Assert.Equal(2, other.Commands.Count);
+    }
 }
