@@ -76,4 +76,17 @@ public sealed class DrawListTests
         Assert.Equal(kept.Commands, other.Commands);
         Assert.Equal(2, other.Commands.Count);
     }
+
+    [Fact]
+    public void A_label_in_the_world_is_drawn_at_its_size_in_screen_pixels()
+    {
+        var h = new EngineHarness().Open("D", s =>
+        {
+            s.CreateObject("Cam").AddComponent(new Camera { orthographicSize = 9.6f });
+            var label = s.CreateObject("Text").AddComponent(new Label { text = "world", fontSize = 0.4f });
+            label.transform.size = new Vector2(3, 1);
+        });
+        var text = DrawListBuilder.Build(h.Engine).Commands.Single(c => c.Kind == DrawKind.Text);
+        Assert.Equal(40f, text.FontSize, 3);
+    }
 }
