@@ -182,6 +182,17 @@ public sealed class TransformTests
         Assert.True(VectorMath.Approximately(expected, turned.Child.transform.position), $"{turned.Child.transform.position}");
     }
 
+    /// <summary>Two points whose squared distance is exactly 1e-10 (the bound itself) are not near;
+    /// a little closer, they are.</summary>
+    [Fact]
+    public void Points_are_near_only_inside_the_bound()
+    {
+        var edge = new Vector3(BitConverter.Int32BitsToSingle(0x36a7c5ad), BitConverter.Int32BitsToSingle(0x37114b82), 0);
+        Assert.Equal(BitConverter.Int32BitsToSingle(0x2edbe6ff), Vector3.DistanceSquared(Vector3.Zero, edge));
+        Assert.False(VectorMath.Approximately(Vector3.Zero, edge));
+        Assert.True(VectorMath.Approximately(Vector3.Zero, edge * 0.99f));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.3f, 0.3f)]
