@@ -69,10 +69,13 @@ internal static class ComponentStepsOf
 {
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentSteps> known = new();
 
-    public static ComponentSteps Get(Type type) => known.GetOrAdd(type, static t =>
+    public static ComponentSteps Get(Type type) => known.GetOrAdd(type, Find);
+
+    /// <summary>The steps the class overrides, worked out from its methods.</summary>
+    internal static ComponentSteps Find(Type t) =>
         (Overrides(t, nameof(Component.OnStart)) ? ComponentSteps.Start : 0)
         | (Overrides(t, nameof(Component.OnUpdate)) ? ComponentSteps.Update : 0)
-        | (Overrides(t, nameof(Component.OnFixedUpdate)) ? ComponentSteps.FixedUpdate : 0));
+        | (Overrides(t, nameof(Component.OnFixedUpdate)) ? ComponentSteps.FixedUpdate : 0);
 
     private static bool Overrides(Type type, string step) =>
         type.GetMethod(step, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public

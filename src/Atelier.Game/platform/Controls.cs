@@ -27,10 +27,6 @@ public sealed class Button : Component, ITapTarget
         attached.Add((slot, action));
     }
 
-    public void Detach(string slot) => attached.RemoveAll(a => a.Slot == slot);
-
-    public int AttachedCount => attached.Count;
-
     public void Tap()
     {
         onClick?.Invoke();

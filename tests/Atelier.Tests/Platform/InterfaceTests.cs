@@ -124,6 +124,73 @@ public sealed class InterfaceTests
     }
 
     [Fact]
+    public void A_quiet_set_up_moves_the_check_mark_and_tells_only_the_followers()
+    {
+        Toggle? t = null;
+        GameObject? mark = null;
+        Open(sc =>
+        {
+            t = Build.Box(sc.Canvas, "T", 0, 0, 200, 200).AddComponent(new Toggle());
+            mark = Build.Box(t.gameObject, "Mark", 0, 0, 50, 50);
+            t.graphic = mark;
+        });
+        var told = new List<string>();
+        t!.onValueChanged += v => told.Add("value " + v);
+        t.StateChanged += () => told.Add("state " + t.isOn);
+        t.SetIsOnWithoutNotify(true);
+        Assert.True(mark!.activeSelf);
+        t.SetIsOnWithoutNotify(true);
+        t.SetIsOnWithoutNotify(false);
+        Assert.False(mark.activeSelf);
+        t.isOn = true;
+        Assert.True(mark.activeSelf);
+        t.isOn = true;
+        Assert.Equal(["state True", "state False", "state True", "value True"], told);
+    }
+
+    [Fact]
+    public void A_toggle_moved_to_another_group_leaves_the_first()
+    {
+        Toggle? a = null, b = null;
+        ToggleGroup? first = null, second = null;
+        Open(sc =>
+        {
+            first = sc.Canvas.AddComponent<ToggleGroup>();
+            second = Build.Box(sc.Canvas, "G", 0, 600, 10, 10).AddComponent<ToggleGroup>();
+            a = Build.Box(sc.Canvas, "A", -300, 0, 200, 200).AddComponent(new Toggle { group = first });
+            b = Build.Box(sc.Canvas, "B", 300, 0, 200, 200).AddComponent(new Toggle { group = first });
+        });
+        b!.isOn = true;
+        b.group = second;
+        a!.isOn = true;
+        Assert.True(b.isOn);
+        Assert.True(second!.AnyTogglesOn());
+        b.isOn = false;
+        Assert.True(first!.AnyTogglesOn());
+        Assert.False(second.AnyTogglesOn());
+    }
+
+    [Theory]
+    [InlineData(-50f, 0f)]
+    [InlineData(120f, 120f)]
+    [InlineData(5000f, 800f)]
+    public void Scrolling_moves_the_content_from_where_it_was_built_within_its_ends(float to, float offset)
+    {
+        ScrollArea? area = null;
+        GameObject? content = null;
+        Open(sc =>
+        {
+            var view = Build.Box(sc.Canvas, "View", 0, 0, 600, 400);
+            content = view.AddChild("Content");
+            content.transform.localPosition = new Vector3(0, 150, 0);
+            area = view.AddComponent(new ScrollArea { content = content, contentHeight = 1200 });
+        });
+        area!.ScrollTo(to);
+        Assert.Equal(offset, area.offset);
+        Assert.Equal(150 + offset, content!.transform.localPosition.Y);
+    }
+
+    [Fact]
     public void A_scroll_area_scrolls_within_its_content_and_hides_taps_outside_its_viewport()
     {
         ScrollArea? area = null;

@@ -220,4 +220,31 @@ public sealed class LifecycleTests
     {
         protected internal override void OnUpdate() => throw new InvalidOperationException("boom");
     }
+
+    private sealed class UpdatesOnly : Component
+    {
+        protected internal override void OnUpdate() { }
+    }
+
+    private sealed class StepsNone : Component
+    {
+        protected internal override void OnCreate() { }
+    }
+
+    [Theory]
+    [InlineData(typeof(Probe), "Start, Update, FixedUpdate")]
+    [InlineData(typeof(UpdatesOnly), "Update")]
+    [InlineData(typeof(StepsNone), "None")]
+    [InlineData(typeof(Button), "None")]
+    public void A_component_is_called_for_the_steps_its_class_overrides(Type type, string steps) =>
+        Assert.Equal(steps, ComponentStepsOf.Find(type).ToString());
+
+    [Fact]
+    public void The_first_object_kept_alive_of_a_new_game_is_shown_and_found()
+    {
+        var h = new EngineHarness();
+        var kept = h.Engine.Scenes.Persistent.CreateObject("kept");
+        Assert.True(kept.activeInHierarchy);
+        Assert.Same(kept, h.Engine.Find("kept"));
+    }
 }
