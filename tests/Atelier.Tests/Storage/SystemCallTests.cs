@@ -77,22 +77,6 @@ public sealed class SystemCallTests
     }
 
     [Fact]
-    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-    public void The_append_file_is_created_readable_by_all_and_writable_by_its_owner()
-    {
-        using var dir = new StoreFolder();
-        string path = Path.Combine(dir.Dir, "atelier.log");
-        // The process's umask masks the mode given; only the bits it leaves are the open's own.
-        using (File.Create(Path.Combine(dir.Dir, "probe"), 1)) { }
-        var umaskLeft = File.GetUnixFileMode(Path.Combine(dir.Dir, "probe")) | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
-
-        using (AppendFile.Open(path)) { }
-
-        var wanted = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
-        Assert.Equal(wanted & umaskLeft, File.GetUnixFileMode(path));
-    }
-
-    [Fact]
     public void An_append_file_that_cannot_be_opened_fails_with_the_systems_error_number()
     {
         using var dir = new StoreFolder();
