@@ -75,7 +75,7 @@ public sealed class RefusedHousekeepingTests
         if (backup) Values.Same(Values.A, values);
         else Assert.Empty(values);
         Assert.Equal("Your save file was damaged. " + (backup ? DurableStoreFile.RestoredSentence : DurableStoreFile.FreshSentence), file.TakeNotice());
-        Assert.Contains(dir.Errors, e => e.Message.Contains("could not be moved aside"));
+        Assert.Contains(dir.Errors, e => e.Message.Contains("could not be moved aside: Input/output error"));
         Assert.Equal(damaged, File.ReadAllBytes(dir.Main));
         Assert.True(file.Save(Values.B));
     }

@@ -46,6 +46,22 @@ public sealed class SystemCallTests
     }
 
     [Fact]
+    public void A_folder_sync_keeps_no_descriptor_open_and_refuses_a_path_that_is_no_folder()
+    {
+        using var dir = new StoreFolder();
+        File.WriteAllText(dir.Main, "x");
+
+        Posix.SyncFolder(dir.Dir);
+
+        Assert.DoesNotContain(Path.GetFullPath(dir.Dir), OpenPaths());
+        Assert.Throws<IOException>(() => Posix.SyncFolder(dir.Main));
+    }
+
+    /// <summary>What the process's open descriptors name now.</summary>
+    private static List<string> OpenPaths() =>
+        Directory.GetFileSystemEntries("/proc/self/fd").Select(p => new FileInfo(p).LinkTarget).OfType<string>().ToList();
+
+    [Fact]
     public void A_hard_link_is_a_second_name_of_the_same_file_and_never_replaces_a_name()
     {
         using var dir = new StoreFolder();
@@ -74,6 +90,17 @@ public sealed class SystemCallTests
 
         Assert.Equal(0x1, flags & 0x3);
         Assert.Equal(0x400 | 0x800 | 0x80000, flags & (0x400 | 0x800 | 0x80000));
+    }
+
+    [Fact]
+    public void A_closed_append_file_leaves_no_descriptor_open()
+    {
+        using var dir = new StoreFolder();
+        string path = Path.GetFullPath(Path.Combine(dir.Dir, "atelier.log"));
+
+        AppendFile.Open(path).Dispose();
+
+        Assert.DoesNotContain(path, OpenPaths());
     }
 
     [Fact]

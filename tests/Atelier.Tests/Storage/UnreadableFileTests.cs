@@ -33,6 +33,9 @@ public sealed class UnreadableFileTests
         { "text runs past the end", PayloadBuilder.Count(1).Text("t").Byte(3).Text(3, "ab").Frame() },
         { "text over the limit", PayloadBuilder.Count(1).Text("t").Byte(3).U32((1 << 20) + 1).Frame() },
         { "int cut short", PayloadBuilder.Count(1).Text("coin").Byte(1).Byte(5).Frame() },
+        { "kind missing at the end", PayloadBuilder.Count(1).Text("coin").Frame() },
+        { "int missing at the end", PayloadBuilder.Count(1).Text("coin").Byte(1).Frame() },
+        { "text missing at the end", PayloadBuilder.Count(1).Text("t").Byte(3).U32(1).Frame() },
     };
 
     [Fact]
