@@ -53,21 +53,28 @@ public sealed class StoreBytesAndNamesTests
         Assert.Throws<ArgumentException>(() => StoreFormat.Frame(StoreFormat.Version, new byte[StoreFormat.MaxPayload + 1]));
     }
 
-    /// <summary>The names a kill may leave: each is one the next start recognises as its own and removes.</summary>
+    /// <summary>The steps a kill may stop a save at, and the names it may leave: each is one the next start
+    /// recognises as its own and removes.</summary>
     [Fact]
     public void A_save_under_way_uses_temporary_names_of_its_own_for_the_file_and_the_backup()
     {
         using var dir = new StoreFolder();
         dir.Reset(Values.Encode(Values.A));
         string[]? during = null;
+        var steps = new List<string>();
         var file = new DurableStoreFile(dir.Dir, DurableStoreFile.DefaultFileName, dir.Log, () => StoreFolder.Now)
         {
-            AfterStep = step => { if (step == "backup linked") during = dir.Names(); },
+            AfterStep = step =>
+            {
+                steps.Add(step);
+                if (step == "backup linked") during = dir.Names();
+            },
         };
         file.Load();
 
         Assert.True(file.Save(Values.B));
 
+        Assert.Equal(["backup linked", "backup renamed", "main renamed"], steps);
         Assert.NotNull(during);
         Assert.Equal(3, during.Length);
         Assert.Contains("settings.dat", during);

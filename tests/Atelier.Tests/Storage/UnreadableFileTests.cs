@@ -173,6 +173,8 @@ public sealed class UnreadableFileTests
         Assert.True(dir.Open().Save(Values.Set()));
 
         Assert.Equal(readable ? old : GoodA, File.ReadAllBytes(dir.Backup));
+        // The damaged file is written over, never set aside: only a load sets files aside.
+        Assert.Equal(["settings.dat", "settings.dat.bak"], dir.Names());
     }
 
     private static byte[] Noise(int length)
