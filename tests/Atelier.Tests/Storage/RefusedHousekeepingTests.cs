@@ -93,8 +93,8 @@ public sealed class RefusedHousekeepingTests
             {
                 if (raced || to != stem) return;
                 raced = true;
+                // Another run takes the name after it was found free; the move itself then finds it taken.
                 File.WriteAllText(to, "another run's");
-                throw new IOException($"The file '{to}' already exists.");
             },
         });
 
@@ -120,6 +120,21 @@ public sealed class RefusedHousekeepingTests
         Assert.Contains(dir.Errors, e => e.Message.Contains("clock unavailable"));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(dir.Main));
         Assert.Equal(Values.Encode(Values.A), File.ReadAllBytes(dir.Backup));
+    }
+
+    [Fact]
+    public void A_final_rename_the_disk_refuses_fails_the_save_and_leaves_no_temporary_file()
+    {
+        using var dir = new StoreFolder();
+        dir.Reset(Values.Encode(Values.A));
+        var file = Open(dir, new RefusingDisk { OnMove = (_, to) => { if (to == dir.Main) throw new IOException("Input/output error", 5); } });
+        Values.Same(Values.A, file.Load());
+
+        Assert.False(file.Save(Values.B));
+
+        Assert.Equal(DurableStoreFile.SaveFailedNotice, file.TakeNotice());
+        Assert.Equal(["settings.dat", "settings.dat.bak"], dir.Names());
+        Assert.Equal(Values.Encode(Values.A), File.ReadAllBytes(dir.Main));
     }
 
     [Fact]

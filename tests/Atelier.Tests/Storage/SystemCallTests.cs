@@ -103,6 +103,21 @@ public sealed class SystemCallTests
         Assert.DoesNotContain(path, OpenPaths());
     }
 
+    /// <summary>A FIFO with a reader opens at once; as no regular file it is refused, and closed again.</summary>
+    [Fact]
+    public void A_refused_append_file_leaves_no_descriptor_open()
+    {
+        using var dir = new StoreFolder();
+        string path = Path.GetFullPath(Path.Combine(dir.Dir, "atelier.log"));
+        StoreFolder.MakeNotAFile("fifo", path);
+        // Opened for both reading and writing, a FIFO never waits: the test's end is the reader.
+        using var reader = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
+
+        Assert.Throws<IOException>(() => AppendFile.Open(path));
+
+        Assert.Single(OpenPaths(), p => p == path);
+    }
+
     [Fact]
     public void An_append_file_that_cannot_be_opened_fails_with_the_systems_error_number()
     {
