@@ -19,7 +19,7 @@ public sealed partial class Controller
         if (n > 0)
         {
             SetText(levelText, TwoDigits(n));
-            SetText(VSText, "VS " + (n < girlnames.Length ? girlnames[n] : ""));
+            SetText(VSText, "VS " + girlnames[n]);
         }
         Balance.Reload(Store, Log);
         SetText(coinText, coin.ToString(CultureInfo.InvariantCulture));

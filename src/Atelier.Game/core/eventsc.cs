@@ -46,7 +46,6 @@ public sealed class eventsc : Component
     private IEnumerator<Wait> FirstFrame()
     {
         Checknames();
-        Controller.instance?.SetGirlNames();
         SetCoinBd();
         OpenLevels();
         yield return Wait.EndOfFrame;
@@ -150,12 +149,10 @@ public sealed class eventsc : Component
     {
         Controller.instance?.PlayClick();
         eventList?.SetActive(!e);
-        if (eventList is { activeInHierarchy: true }) WireEvents();
     }
 
     private void WireEvents()
     {
-        panelWired = true;
         foreach (var button in EventButtons())
             if (LevelButtons.TryNumber(button.gameObject, out var n)) WireEvent(button, n);
     }

@@ -3,6 +3,7 @@ using Atelier.Platform.Ads;
 using Atelier.Tests.Contests;
 using Atelier.Tests.Driver;
 using Atelier.Tests.Events;
+using Atelier.Tests.Hub;
 using static Atelier.Tests.Ads.AdKit;
 using Cat = Atelier.Core.ClothingCategory;
 
@@ -23,6 +24,8 @@ public sealed class ClickCueTests
         ["more games"] = (Menu, _ => C.MoreGames()),
         ["sound switch"] = (Menu, _ => C.MuteSound()),
         ["back to the menu"] = (g => g.Open("STList"), _ => C.QuitList()),
+        ["level pop-up"] = (g => g.Open("STList"), g => g.Level(1).GetChild(1).GetComponent<Atelier.Platform.Button>()!.Tap()),
+        ["level pop-up closed"] = (g => g.Open("STList"), g => g.List().CloseStoryPop()),
         ["exit board"] = (DressUp, _ => C.ExitBoard(false)),
         ["exit to the map"] = (DressUp, _ => C.Exit2Menu()),
         ["coin board"] = (DressUp, _ => C.ShowCoinBoard()),
@@ -43,7 +46,8 @@ public sealed class ClickCueTests
     public static TheoryData<string, string> Cues => new()
     {
         { "play", "clicksd" }, { "settings board", "clicksd" }, { "further board", "clicksd" }, { "privacy page", "clicksd" },
-        { "more games", "clicksd" }, { "sound switch", "" }, { "back to the menu", "clicksd" }, { "exit board", "clicksd" },
+        { "more games", "clicksd" }, { "sound switch", "" }, { "back to the menu", "clicksd" },
+        { "level pop-up", "clicksd" }, { "level pop-up closed", "clicksd" }, { "exit board", "clicksd" },
         { "exit to the map", "clicksd" }, { "coin board", "clicksd" }, { "coin board closed", "clicksd" }, { "face-off", "clicksd" },
         { "contest list", "clicksd" }, { "contest list back", "clicksd" }, { "contest item", "changesd changesd" },   // the hat worn goes off, the new one on
         { "event list", "clicksd" }, { "event list back", "clicksd" }, { "event item", "changesd" }, { "event preview", "clicksd" },

@@ -32,6 +32,7 @@ public sealed class StoredIntArrayTests
         Assert.True(StoredIntArray.WriteIntArray(store, "k", list));
         Assert.Equal(text, store.GetString("k"));
         Assert.Equal(list, StoredIntArray.ReadIntArray(store, log, "k"));
+        Assert.True(StoredIntArray.ReadsBack(store, "k"));
         Assert.Empty(lines);
     }
 
@@ -47,6 +48,7 @@ public sealed class StoredIntArrayTests
     public void An_absent_key_reads_empty_without_a_log_line()
     {
         Assert.Empty(StoredIntArray.ReadIntArray(store, log, "missing"));
+        Assert.True(StoredIntArray.ReadsBack(store, "missing"));
         Assert.Empty(lines);
     }
 
@@ -66,6 +68,7 @@ public sealed class StoredIntArrayTests
     public void Every_malformed_form_reads_empty_with_its_one_message(string text, string message)
     {
         store.SetString("k", text);
+        Assert.False(StoredIntArray.ReadsBack(store, "k"));
         Assert.Empty(StoredIntArray.ReadIntArray(store, log, "k"));
         Assert.Equal([message], lines);
         Assert.Equal(text, store.GetString("k"));
@@ -75,6 +78,7 @@ public sealed class StoredIntArrayTests
     public void A_value_of_another_type_reads_as_corrupt()
     {
         store.SetInt("k", 7);
+        Assert.False(StoredIntArray.ReadsBack(store, "k"));
         Assert.Empty(StoredIntArray.ReadIntArray(store, log, "k"));
         Assert.Equal(["Corrupt preference file for k"], lines);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Atelier.Content.UI;
 using Atelier.Core;
 using Atelier.Platform;
@@ -67,28 +66,6 @@ public sealed class MomentLogTests
         }
         WaitFor(g, route == "contest" ? "STList" : "Claim saved.", null);
         Assert.Empty(g.Errors);
-    }
-
-    [Fact]
-    public void The_map_camera_says_it_has_settled_once_it_no_longer_moves_after_a_drag()
-    {
-        using var g = new GameDriver();
-        g.RunUntilScreen("Menu");
-        g.StoreLevels(Enumerable.Range(1, 12).ToArray());
-        g.OpenList();
-        g.Step(5);
-        g.Drag(new Vector2(60, 1500), new Vector2(60, 400), steps: 20);
-        var moves = new List<Vector3>();
-        while (Count(g, "Map camera settled.") == 0 && moves.Count < 1000)
-        {
-            moves.Add(g.CameraAt().position);
-            g.Step();
-        }
-        var settled = g.CameraAt().position;
-        Assert.True(moves.Count > 1 && moves[0] != settled, "the camera did not move after the drag was let go");
-        g.Run(2);
-        Assert.Equal(settled, g.CameraAt().position);
-        Assert.Equal(1, Count(g, "Map camera settled."));
     }
 
     /// <summary>Steps until the line is logged (or the screen of that name is open), then checks in

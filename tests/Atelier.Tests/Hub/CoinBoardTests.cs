@@ -40,6 +40,20 @@ public sealed class CoinBoardTests
     }
 
     [Fact]
+    public void A_refused_exchange_with_no_coin_board_on_screen_plays_nothing()
+    {
+        using var g = new GameDriver();
+        g.RunUntilScreen("Menu");
+        g.Step();
+        Controller.gem = 0;
+        var played = g.Played.Count();
+        g.Engine.Post(() => Controller.instance!.Exchange5Gem());
+        g.Step();
+        Assert.Equal(played, g.Played.Count());
+        Assert.Equal(0, Controller.gem);
+    }
+
+    [Fact]
     public void The_message_clears_two_seconds_after_the_first_of_two_refusals()
     {
         using var g = ListWithGems(0);

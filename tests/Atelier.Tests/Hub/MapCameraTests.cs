@@ -72,14 +72,30 @@ public sealed class MapCameraTests
     }
 
     [Fact]
-    public void A_stored_x_without_y_keeps_the_screens_own_height()
+    public void A_newest_level_without_a_button_on_the_map_gives_no_glide()
+    {
+        using var g = HubFixture.Driver(FixedFrame);
+        g.StoreLevels(1, 2, 50);
+        g.Store.SetInt("lastmax", 2);
+        StoreMarker(g, Stored);
+        g.OpenList();
+        g.Run(1);
+        Assert.False(g.MapCamera().spotmove);
+        Assert.Equal(Stored, SpotAt(g));
+    }
+
+    /// <summary>A stored x alone moves the marker across; a y alone is no stored place at all.</summary>
+    [Theory]
+    [InlineData("posx")]
+    [InlineData("posy")]
+    public void One_stored_coordinate_alone_keeps_the_rest_of_the_screens_own_place(string key)
     {
         using var g = HubFixture.Driver(FixedFrame);
         g.Load();
         var own = SpotAt(g);
-        g.Store.SetFloat("posx", 321f);
+        g.Store.SetFloat(key, 321f);
         g.Step();
-        Assert.Equal(new Vector3(321f, own.Y, own.Z), SpotAt(g));
+        Assert.Equal(key == "posx" ? new Vector3(321f, own.Y, own.Z) : own, SpotAt(g));
     }
 
     [Theory]

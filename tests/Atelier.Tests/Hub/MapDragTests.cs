@@ -55,6 +55,17 @@ public sealed class MapDragTests
     }
 
     [Fact]
+    public void A_held_finger_draws_the_camera_a_small_part_of_the_way_each_step()
+    {
+        using var g = OpenAt(2000);
+        g.Engine.Pointer.Set(new Vector2(540, 1300), true);
+        g.Step(2);
+        g.Engine.Pointer.Set(new Vector2(540, 800), true);
+        g.Step(2);
+        Assert.InRange(CameraY(g), 2000.5f, 2250f);
+    }
+
+    [Fact]
     public void A_drag_past_the_upper_bound_stops_at_the_bound()
     {
         var g0 = HubFixture.Driver();
@@ -101,5 +112,32 @@ public sealed class MapDragTests
         var from = g.Engine.Input.ScreenCentre(stop);
         g.Drag(from, from - new Vector2(0, 200));
         Assert.False(g.IsShown("StoryPop"));
+    }
+
+    [Fact]
+    public void The_map_camera_says_it_has_settled_once_it_no_longer_moves_after_a_drag()
+    {
+        using var g = new GameDriver();
+        g.RunUntilScreen("Menu");
+        g.StoreLevels(Enumerable.Range(1, 12).ToArray());
+        g.OpenList();
+        g.Step(5);
+        g.Drag(new Vector2(60, 1500), new Vector2(60, 400), steps: 20);
+        var moves = new List<Vector3>();
+        while (Logged(g, "Map camera settled.") == 0 && moves.Count < 1000)
+        {
+            moves.Add(g.CameraAt().position);
+            g.Step();
+        }
+        var settled = g.CameraAt().position;
+        Assert.True(moves.Count > 1 && moves[0] != settled, "the camera did not move after the drag was let go");
+        g.Run(2);
+        Assert.Equal(settled, g.CameraAt().position);
+        Assert.Equal(1, Logged(g, "Map camera settled."));
+    }
+
+    private static int Logged(GameDriver g, string line)
+    {
+        lock (g.Logged) return g.Logged.Count(e => e.Message == line);
     }
 }
