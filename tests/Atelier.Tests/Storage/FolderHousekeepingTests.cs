@@ -29,7 +29,8 @@ public sealed class FolderHousekeepingTests
         using var dir = new StoreFolder();
         File.WriteAllBytes(dir.Main, Values.Encode(Values.A));
         string[] stale = ["settings.dat.0123456789abcdef0123456789abcdef.tmp", "settings.dat.bak.fedcba9876543210fedcba9876543210.tmp"];
-        string[] bystanders = ["other.dat.0123456789abcdef0123456789abcdef.tmp", "settings.dat.notes.tmp", "settings.tmp"];
+        string[] bystanders = ["other.dat.0123456789abcdef0123456789abcdef.tmp", "settings.dat.notes.tmp", "settings.tmp",
+            "settings.dat.abc.tmp", "settings.dat.0123456789ABCDEF0123456789abcdef.tmp"];
         foreach (string name in stale.Concat(bystanders)) File.WriteAllText(Path.Combine(dir.Dir, name), "x");
 
         Values.Same(Values.A, dir.LoadFresh());

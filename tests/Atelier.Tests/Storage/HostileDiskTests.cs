@@ -96,6 +96,7 @@ public sealed class HostileDiskTests
     {
         { "one I/O error", (1, () => new IOException("Input/output error", 5), true) },
         { "two I/O errors", (2, () => new IOException("Input/output error", 5), true) },
+        { "three I/O errors", (3, () => new IOException("Input/output error", 5), false) },
         { "I/O error every time", (int.MaxValue, () => new IOException("Input/output error", 5), false) },
         { "out of memory every time", (int.MaxValue, () => new OutOfMemoryException(), false) },
     };
@@ -124,6 +125,7 @@ public sealed class HostileDiskTests
         Assert.Equal(recovers ? GoodB : GoodA, File.ReadAllBytes(dir.Backup));
         if (!recovers) Assert.Equal(GoodB, File.ReadAllBytes(dir.Main));
         Assert.True(recovers == !dir.Errors.Any(), what);
+        Assert.Equal(Math.Min(failures, StoreFileReader.ReadTries - 1), dir.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.EndsWith("trying again")));
     }
 
     /// <summary>Opens a file as usual, then fails a read whenever <paramref name="failure"/> says so.</summary>

@@ -33,6 +33,9 @@ public sealed class UnreadableFileTests
         { "text runs past the end", PayloadBuilder.Count(1).Text("t").Byte(3).Text(3, "ab").Frame() },
         { "text over the limit", PayloadBuilder.Count(1).Text("t").Byte(3).U32((1 << 20) + 1).Frame() },
         { "int cut short", PayloadBuilder.Count(1).Text("coin").Byte(1).Byte(5).Frame() },
+        { "kind missing at the end", PayloadBuilder.Count(1).Text("coin").Frame() },
+        { "int missing at the end", PayloadBuilder.Count(1).Text("coin").Byte(1).Frame() },
+        { "text missing at the end", PayloadBuilder.Count(1).Text("t").Byte(3).U32(1).Frame() },
     };
 
     [Fact]
@@ -170,6 +173,8 @@ public sealed class UnreadableFileTests
         Assert.True(dir.Open().Save(Values.Set()));
 
         Assert.Equal(readable ? old : GoodA, File.ReadAllBytes(dir.Backup));
+        // The damaged file is written over, never set aside: only a load sets files aside.
+        Assert.Equal(["settings.dat", "settings.dat.bak"], dir.Names());
     }
 
     private static byte[] Noise(int length)

@@ -44,7 +44,7 @@ internal sealed class StoreFileReader(StoreFiles files, GameLog log, Func<DateTi
     }
 
     /// <summary>The file's bytes, asked for again after a read error; false (logged) when every try
-    /// failed. Only a file read whole can be judged damaged: one too large or at odds with its header
+    /// failed. Only a file read whole can be judged damaged: one too large
     /// throws InvalidDataException.</summary>
     private bool TryReadWhole(string path, out byte[] bytes)
     {
@@ -78,21 +78,12 @@ internal sealed class StoreFileReader(StoreFiles files, GameLog log, Func<DateTi
     private static FileStream OpenRead(string path) =>
         new(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
 
-    /// <summary>Reads the whole file, once its size and its header's claimed length agree and are sane.</summary>
+    /// <summary>Reads the whole file, once its size is sane; what its header claims is checked with the rest.</summary>
     private byte[] ReadBounded(string path)
     {
         using var stream = open(path);
         long length = stream.Length;
         if (length > MaxFileLength) throw new InvalidDataException($"{length} bytes is larger than any settings file");
-        if (length >= StoreFormat.HeaderSize)
-        {
-            var header = new byte[StoreFormat.HeaderSize];
-            stream.ReadExactly(header);
-            long claimed = StoreFormat.ClaimedLength(header);
-            if (claimed >= 0 && claimed != length - StoreFormat.HeaderSize)
-                throw new InvalidDataException($"header claims {claimed} payload bytes, the file holds {length - StoreFormat.HeaderSize}");
-            stream.Position = 0;
-        }
         var bytes = new byte[length];
         stream.ReadExactly(bytes);
         return bytes;

@@ -51,11 +51,6 @@ internal static class StoreFormat
         return problem.Length == 0;
     }
 
-    /// <summary>The payload length a header claims, or -1 when the bytes are no header of ours.</summary>
-    public static long ClaimedLength(ReadOnlySpan<byte> header) =>
-        header.Length >= HeaderSize && header.StartsWith(Magic)
-            ? BinaryPrimitives.ReadUInt32LittleEndian(header[LengthAt..]) : -1;
-
     private static string CheckHeader(ReadOnlySpan<byte> file)
     {
         if (file.Length < HeaderSize) return $"only {file.Length} bytes, shorter than the header";
@@ -63,7 +58,7 @@ internal static class StoreFormat
         ushort version = BinaryPrimitives.ReadUInt16LittleEndian(file[VersionAt..]);
         if (version != Version) return $"unknown version {version}";
         if (BinaryPrimitives.ReadUInt16LittleEndian(file[ReservedAt..]) != 0) return "reserved header field is not zero";
-        long claimed = ClaimedLength(file);
+        long claimed = BinaryPrimitives.ReadUInt32LittleEndian(file[LengthAt..]);
         if (claimed != file.Length - HeaderSize) return $"payload is {file.Length - HeaderSize} bytes, header says {claimed}";
         if (BinaryPrimitives.ReadUInt32LittleEndian(file[ChecksumAt..]) != Checksum(file)) return "checksum mismatch";
         return "";
