@@ -242,15 +242,5 @@ public sealed partial class VSGirl : Component, IContestWardrobe, ICategoryLists
     }
 
     /// <summary>The item number an object's name stands for (plain decimal), or -1.</summary>
-    public static int ItemNumber(string name)
-    {
-        if (name.Length is 0 or > 9 || (name.Length > 1 && name[0] == '0')) return -1;
-        var n = 0;
-        foreach (var ch in name)
-        {
-            if (ch is < '0' or > '9') return -1;
-            n = n * 10 + (ch - '0');
-        }
-        return n;
-    }
+    public static int ItemNumber(string name) => global::Atelier.Core.ItemNumber.TryParse(name, out var n) ? n : -1;
 }

@@ -1,4 +1,4 @@
-using Atelier.Shopping;
+using Atelier.Core;
 
 namespace Atelier.Tests.Shop;
 

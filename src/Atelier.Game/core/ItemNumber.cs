@@ -1,8 +1,8 @@
 using System.Globalization;
 
-namespace Atelier.Shopping;
+namespace Atelier.Core;
 
-/// <summary>Item tiles are named by their item number in plain decimal: no sign, no leading zero.</summary>
+/// <summary>Item objects (shop tiles, wardrobe list items) are named by their item number in plain decimal: no sign, no leading zero.</summary>
 public static class ItemNumber
 {
     public static string Name(int item) => item.ToString(CultureInfo.InvariantCulture);
