@@ -1,4 +1,5 @@
 using Atelier.Art;
+using Atelier.Content.Screens;
 using Atelier.Desktop.Audio;
 using Atelier.Desktop.Render;
 using Atelier.Desktop.Window;
@@ -46,7 +47,7 @@ public sealed class StartUp
         var textures = new TextureCache(new SkiaSpriteBaker(), new FallbackBaker(), new RaylibGpu(), log, disk);
         textures.ShowAt(Letterbox.Fit(options.WindowWidth, options.WindowHeight).Scale);
         var manifest = new ScreenManifest(paths.CacheDir);
-        textures.PrepareAhead(manifest.Load(config.SplashScreen));
+        textures.PrepareAhead(manifest.LoadOr(config.SplashScreen, SplashScreen.Pictures));
         return new StartUp(config, textures, manifest, fonts, audio);
     }
 }

@@ -24,6 +24,10 @@ public sealed class ScreenManifest(string folder)
         }
     }
 
+    /// <summary>The pictures listed for the screen; when none are (a first run), those given.</summary>
+    public IReadOnlyList<Sprite> LoadOr(string screen, IReadOnlyList<Sprite> unlisted) =>
+        Load(screen) is { Count: > 0 } listed ? listed : unlisted;
+
     public void Save(string screen, IEnumerable<Sprite> sprites)
     {
         var path = PathOf(screen);
