@@ -94,7 +94,9 @@ public sealed partial class VSGirl : Component, IContestWardrobe, ICategoryLists
                 changed[i] = false;
                 worn[i] = LastOn(c);
             }
-            if (c == ClothingCategory.Hair || !worn[i].AnyOn || LayerPicture(c) is not { } layer) continue;
+            if (c == ClothingCategory.Hair || !worn[i].AnyOn) continue;
+            var layer = LayerPicture(c);
+            if (layer is null) continue;
             var art = pictures[i];
             var n = worn[i].Last;
             if (n >= 0 && n < art.Length && !ReferenceEquals(layer.sprite, art[n])) layer.sprite = art[n];
@@ -107,7 +109,9 @@ public sealed partial class VSGirl : Component, IContestWardrobe, ICategoryLists
     {
         var (on, n) = worn[(int)ClothingCategory.Hair];
         var art = pictures[(int)ClothingCategory.Hair];
-        if (!on || n < 0 || n >= art.Length || LayerPicture(ClothingCategory.Hair) is not { } layer) return;
+        if (!on || n < 0 || n >= art.Length) return;
+        var layer = LayerPicture(ClothingCategory.Hair);
+        if (layer is null) return;
         var want = hatOverHair.Picture(art[n], LayerPicture(ClothingCategory.Hat)?.sprite);
         if (!ReferenceEquals(layer.sprite, want)) layer.sprite = want;
     }

@@ -50,8 +50,10 @@ public sealed class InputRouter
         for (var i = placed.Count - 1; i >= 0; i--)
         {
             var p = placed[i];
-            if (p.Visual is not Graphic { raycastTarget: true } g) continue;
-            if (!p.Rect.Contains(x, y) || !p.Clip.Contains(x, y)) continue;
+            // Plain null checks rather than patterns: a pattern's variable breaks the mutation tool's
+            // variants of the conditions around it.
+            var g = p.Visual as Graphic;
+            if (g is null || !g.raycastTarget || !p.Rect.Contains(x, y) || !p.Clip.Contains(x, y)) continue;
             return (g, TargetOf(g.gameObject));
         }
         return (null, null);
