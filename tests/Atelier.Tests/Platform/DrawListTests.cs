@@ -29,19 +29,21 @@ public sealed class DrawListTests
     }
 
     /// <summary>A label's text is drawn at its font size times its height's scale (a mirrored one
-    /// alike); a label with no text draws nothing.</summary>
+    /// alike); a label with no text, or never given one (null here), draws nothing.</summary>
     [Theory]
     [InlineData("size", 1f, 40f)]
     [InlineData("size", 2f, 80f)]
     [InlineData("size", -0.5f, 20f)]
     [InlineData("", 1f, 0f)]
-    public void A_label_is_drawn_at_its_scaled_size(string text, float scale, float drawn)
+    [InlineData(null, 1f, 0f)]
+    public void A_label_is_drawn_at_its_scaled_size(string? text, float scale, float drawn)
     {
         var h = new EngineHarness().Open("D", s =>
         {
             var group = Build.Canvas(s).AddChild("Group");
             group.transform.localScale = new Vector3(1, scale, 1);
-            var label = group.AddChild("Text").AddComponent(new Label { text = text, fontSize = 40 });
+            var label = group.AddChild("Text").AddComponent(new Label { fontSize = 40 });
+            if (text is not null) label.text = text;
             label.transform.size = new Vector2(300, 60);
         });
         var texts = DrawListBuilder.Build(h.Engine).Commands.Where(c => c.Kind == DrawKind.Text);

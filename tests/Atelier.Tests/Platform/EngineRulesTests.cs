@@ -83,6 +83,27 @@ public sealed class EngineRulesTests
     }
 
     [Fact]
+    public void A_destroyed_object_is_let_go_once_it_has_left()
+    {
+        var h = new EngineHarness().Open("A", _ => { });
+        var gone = DestroyOne(h.Engine.Scenes.ActiveScene!);
+        h.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference DestroyOne(Scene scene)
+    {
+        var doomed = scene.CreateObject("doomed");
+        doomed.AddComponent(new Probe { Journal = [], Tag = "doomed." });
+        doomed.Destroy();
+        return new WeakReference(doomed);
+    }
+
+    [Fact]
     public void Frames_with_no_pointer_input_tap_nothing()
     {
         var taps = 0;

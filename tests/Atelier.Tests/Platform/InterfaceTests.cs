@@ -191,6 +191,15 @@ public sealed class InterfaceTests
     }
 
     [Fact]
+    public void A_scroll_area_with_no_content_yet_scrolls_its_offset_alone()
+    {
+        ScrollArea? area = null;
+        Open(sc => area = Build.Box(sc.Canvas, "View", 0, 0, 600, 400).AddComponent(new ScrollArea { contentHeight = 1200 }));
+        area!.ScrollTo(300);
+        Assert.Equal(300, area.offset);
+    }
+
+    [Fact]
     public void A_scroll_area_scrolls_within_its_content_and_hides_taps_outside_its_viewport()
     {
         ScrollArea? area = null;
