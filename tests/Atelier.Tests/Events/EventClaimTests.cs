@@ -78,6 +78,22 @@ public sealed class EventClaimTests
         Assert.False(g.Store.HasKey(StoredKeys.EventScore(other)));
     }
 
+    public static TheoryData<int> EveryClass => new(Enumerable.Range(1, 16));
+
+    /// <summary>On a fresh save, opening an event of the first girl (1 or 16) stores the event list
+    /// holding event 1; the other girls' events leave the save as it was until a claim.</summary>
+    [Theory]
+    [MemberData(nameof(EveryClass))]
+    public void Only_the_first_girl_s_events_seed_the_stored_list_on_opening(int n)
+    {
+        using var g = new GameDriver();
+        g.OpenEvent(n);
+        g.Step(5);
+        var seeds = n is 1 or 16;
+        Assert.Equal(seeds, g.Store.HasKey(StoredKeys.EventsUnlocked));
+        if (seeds) Assert.Equal([1], g.StoredList());
+    }
+
     [Fact]
     public void An_unreadable_list_is_logged_and_stored_again_as_the_next_event_alone()
     {

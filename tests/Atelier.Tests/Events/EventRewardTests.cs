@@ -111,4 +111,12 @@ public sealed class EventRewardTests
         Assert.Equal("3000", g.Text("coinText"));
         Assert.Equal(coins + 3000, Controller.coin);
     }
+
+    /// <summary>Gems are the rare currency: a reward pays one or two of them, or a thousand coins or more.</summary>
+    [Fact]
+    public void Every_reward_pays_a_few_gems_or_thousands_of_coins()
+    {
+        var all = EventRewards.FirstPlay.Concat(EventRewards.ReplayAtMostCut).Concat(EventRewards.ReplayAboveCut).ToArray();
+        Assert.All(all, r => Assert.True(r.InGems ? r.Amount is 1 or 2 : r.Amount >= 1000, r.ToString()));
+    }
 }
