@@ -25,6 +25,23 @@ public sealed class AdManagerTests
         Assert.Single(g.AllNamed("AdBanner"));
     }
 
+    /// <summary>An engine may run without an ad service (the game always brings one): the manager
+    /// says so once, and its ad breaks and loads do nothing.</summary>
+    [Fact]
+    public void Without_an_ad_service_the_manager_warns_once_and_its_ad_breaks_do_nothing()
+    {
+        AdManager? ads = null;
+        var h = new Atelier.Tests.Platform.EngineHarness();
+        h.Engine.MakeCurrent();
+        h.Open("A", s => ads = s.CreateObject("Ads").AddComponent(new AdManager()));
+        h.Step(2);
+        ads!.ShowRewardVideoAd();
+        ads.CreateAndLoadRewardedAd();
+        h.Step(2);
+        Assert.Equal([(Atelier.Platform.LogLevel.Warning, "No ad service: no ads this run.")], h.Logged.Select(e => (e.Level, e.Message)));
+        Assert.Equal((null, null, null), (ads.interstitial, ads.rewardedAd, ads.bannerView));
+    }
+
     [Fact]
     public void The_banner_fills_the_room_kept_at_the_top_and_survives_screen_loads()
     {
