@@ -127,6 +127,7 @@ public sealed class EventStartUpTests
             Assert.Equal(clicks + 1, g.Clicks());
             Assert.True(g.IsShown("menuList"));
             Assert.False(g.IsShown(WardrobeView.ListName(ClothingCategory.Hat)));
+            Assert.False(g.IsShown("backCBtn"));
         }
         g.OpenList(ClothingCategory.Hat);
         var changes = g.Played.Count(p => p == "changesd");
