@@ -64,13 +64,12 @@ public sealed partial class Controller
     private IEnumerator<Wait> LoadingShop()
     {
         yield return Wait.Seconds(ShopPreloadDelay);
-        var load = asynshop = Scenes.LoadSceneInBackground(ShopScreen);
+        asynshop = Scenes.LoadSceneInBackground(ShopScreen);
         if (storeAsked)
         {
             storeAsked = false;
             if (SShBtn is null or { activeInHierarchy: true }) ReleaseStore();
         }
-        yield return Wait.Until(() => load.isDone || load.IsDropped);
     }
 
     private void ReleaseStore()
