@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Atelier.Core;
+using Atelier.Platform;
+using Atelier.Tests.Driver;
+
+namespace Atelier.Tests.Content;
+
+/// <summary>
+/// Every screen as it is built, checked against its approved description in <c>Approved/</c>: each
+/// object shown or hidden, where it is placed, what it draws (picture, tint, text, type) and how the
+/// screen's logic is wired to it. A change a player would see on a screen (a lost label, a moved
+/// button, a board left showing, another picture) fails here until the description is approved
+/// again: run the tests with <c>ATELIER_APPROVE_SCREENS=1</c> and review the diff of <c>Approved/</c>.
+/// </summary>
+public sealed class ScreenContentTests
+{
+    private const string ApproveVariable = "ATELIER_APPROVE_SCREENS";
+
+    /// <summary>One screen of each design: the 35 levels share one layout fed with their own lines and
+    /// rivals, and the 30 events one per scene (their texts and wardrobes have tests of their own).</summary>
+    public static TheoryData<string> Screens()
+    {
+        var config = new GameConfig();
+        return new([config.SplashScreen, "Menu", "STList", Controller.IntroScreen, Controller.EndingScreen, Controller.ShopScreen, "VSMode1", "Event1", "Event16"]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_screen_is_built_as_approved(string screen)
+    {
+        var described = Describe(screen);
+        var file = Path.Combine(ApprovedFolder(), screen + ".txt");
+        if (Environment.GetEnvironmentVariable(ApproveVariable) == "1") File.WriteAllText(file, described);
+        Assert.True(File.Exists(file), $"no approved description of {screen}: run with {ApproveVariable}=1");
+        var approved = File.ReadAllText(file).ReplaceLineEndings("\n");
+        if (approved == described) return;
+        var (a, d) = (approved.Split('\n'), described.Split('\n'));
+        var at = Enumerable.Range(0, Math.Min(a.Length, d.Length)).FirstOrDefault(i => a[i] != d[i], Math.Min(a.Length, d.Length));
+        Assert.Fail($"{screen} differs from {file} at line {at + 1}:\napproved: {Line(a, at)}\nbuilt:    {Line(d, at)}");
+    }
+
+    private static string Line(string[] lines, int i) => i < lines.Length ? lines[i] : "(end)";
+
+    private static string ApprovedFolder([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Approved");
+
+    /// <summary>The screen two frames after its load, on a fresh save with a fixed seed.</summary>
+    private static string Describe(string screen)
+    {
+        using var g = new GameDriver();
+        g.Engine.Scenes.LoadScene(screen);
+        g.Step(2);
+        var text = new StringBuilder();
+        foreach (var root in g.Engine.Scenes.GetOpen(screen)!.Roots) Describe(root, 0, text);
+        return text.ToString();
+    }
+
+    private static void Describe(GameObject o, int depth, StringBuilder text)
+    {
+        var t = o.transform;
+        text.Append(' ', depth * 2).Append(o.name).Append(o.activeSelf ? "" : " (hidden)")
+            .Append(" at ").Append(Num(t.localPosition)).Append(" size ").Append(Num(t.size));
+        if (t.localScale != Vector3.One) text.Append(" scale ").Append(Num(t.localScale));
+        text.Append('\n');
+        foreach (var c in o.Components) text.Append(' ', depth * 2 + 2).Append(Component(c)).Append('\n');
+        foreach (var child in o.Children) Describe(child, depth + 1, text);
+    }
+
+    /// <summary>A component's public state that can be written down plainly: numbers, texts, flags,
+    /// colours, pictures (by id) and the objects it refers to (by name).</summary>
+    private static string Component(Component c)
+    {
+        var parts = new List<string>();
+        foreach (var m in c.GetType().GetMembers(BindingFlags.Public | BindingFlags.Instance).OrderBy(m => m.Name, StringComparer.Ordinal))
+        {
+            if (m.DeclaringType is null || m.DeclaringType.Assembly != typeof(Engine).Assembly || m.DeclaringType == typeof(Component)) continue;
+            var value = m switch
+            {
+                FieldInfo f => f.GetValue(c),
+                PropertyInfo { CanRead: true } p when p.GetIndexParameters().Length == 0 => p.GetValue(c),
+                _ => Skip.Value,
+            };
+            if (Plain(value) is { } s && !IsDefault(c.GetType(), m, s)) parts.Add($"{m.Name}={s}");
+        }
+        return c.GetType().Name + (parts.Count == 0 ? "" : " " + string.Join(" ", parts));
+    }
+
+    private sealed class Skip { public static readonly Skip Value = new(); }
+
+    private static readonly Dictionary<Type, Component?> Fresh = [];
+
+    /// <summary>Whether a member of one of the engine's own components holds what a new one holds.</summary>
+    private static bool IsDefault(Type type, MemberInfo m, string value)
+    {
+        if (!Fresh.TryGetValue(type, out var fresh))
+            Fresh[type] = fresh = type.Namespace == typeof(Engine).Namespace && type.GetConstructor(Type.EmptyTypes) is { } ctor ? (Component)ctor.Invoke(null) : null;
+        if (fresh is null) return false;
+        try
+        {
+            var initial = m switch { FieldInfo f => f.GetValue(fresh), PropertyInfo p => p.GetValue(fresh), _ => null };
+            return Plain(initial) == value;
+        }
+        catch (TargetInvocationException)
+        {
+            // Worked out from the object it sits on, which a new component has not got.
+            return false;
+        }
+    }
+
+    private static string? Plain(object? value) => value switch
+    {
+        null => null,
+        Skip => null,
+        string s => '"' + s.Replace("\n", "\\n") + '"',
+        bool or int or long or Enum => Convert.ToString(value, CultureInfo.InvariantCulture),
+        float f => Num(f),
+        double d => Num((float)d),
+        Rgba c => $"#{c.R:x2}{c.G:x2}{c.B:x2}{c.A:x2}",
+        Vector2 v2 => Num(v2),
+        Vector3 v3 => Num(v3),
+        Sprite sp => sp.Id,
+        GameObject go => "@" + go.name,
+        Component other => "@" + other.gameObject.name + "." + other.GetType().Name,
+        IEnumerable => null,
+        _ => null,
+    };
+
+    private static string Num(float f) => MathF.Round(f, 2).ToString("0.##", CultureInfo.InvariantCulture);
+    private static string Num(Vector2 v) => $"({Num(v.X)}, {Num(v.Y)})";
+    private static string Num(Vector3 v) => $"({Num(v.X)}, {Num(v.Y)}, {Num(v.Z)})";
+}
