@@ -4,8 +4,10 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
+using Atelier.Content.Screens;
 using Atelier.Core;
 using Atelier.Platform;
+using Atelier.Platform.Ads;
 using Atelier.Tests.Driver;
 
 namespace Atelier.Tests.Content;
@@ -48,14 +50,24 @@ public sealed class ScreenContentTests
 
     private static string ApprovedFolder([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Approved");
 
-    /// <summary>The screen two frames after its load, on a fresh save with a fixed seed.</summary>
+    /// <summary>The screen two frames after its load, on a fresh save with a fixed seed, then what is
+    /// kept alive across screens (the ad manager, the save notice). The menu also carries the house
+    /// ads: the banner and both full-screen ads, as they are built over whatever screen is open.</summary>
     private static string Describe(string screen)
     {
         using var g = new GameDriver();
         g.Engine.Scenes.LoadScene(screen);
         g.Step(2);
+        var open = g.Engine.Scenes.GetOpen(screen)!;
+        if (screen == "Menu")
+        {
+            AdBannerView.Build(open, AdPosition.Top);
+            foreach (var format in new[] { AdFormat.Interstitial, AdFormat.Rewarded }) AdOverlayView.Build(open, format, () => { });
+        }
         var text = new StringBuilder();
-        foreach (var root in g.Engine.Scenes.GetOpen(screen)!.Roots) Describe(root, 0, text);
+        foreach (var root in open.Roots) Describe(root, 0, text);
+        text.Append("kept alive:\n");
+        foreach (var root in g.Engine.Scenes.Persistent.Roots) Describe(root, 1, text);
         return text.ToString();
     }
 

@@ -73,10 +73,14 @@ public sealed class EventShowTests
             (1.00, ["Girl"], ["restyleBtn"]),
             (2.99, ["Girl", "bedroom"], []),
             (3.00, ["bedroom", "street"], ["Girl"]),
-            (4.00, ["street"], ["Girl", "bedroom"]),
+            (4.00, ["street"], ["Girl", "bedroom", "StreetShow"]),
+            (4.50, ["street"], ["Girl", "StreetShow"]),
             (5.00, ["Girl", "street"], ["bedroom"]),
-            (9.99, ["Girl"], ["resultBd"]),
+            // The "street show" sign follows her onto the street a frame later, and leaves with the result.
+            (5.01, ["StreetShow"], ["bedroom"]),
+            (9.99, ["Girl", "StreetShow"], ["resultBd"]),
             (10.0, ["resultBd", "claimBtn"], Dressing),
+            (10.01, [], ["StreetShow"]),
         ];
         foreach (var (at, shown, hidden) in timeline)
         {
