@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text;
 using Atelier.Content.Screens;
 using Atelier.Core;
@@ -17,12 +16,10 @@ namespace Atelier.Tests.Content;
 /// object shown or hidden, where it is placed, what it draws (picture, tint, text, type) and how the
 /// screen's logic is wired to it. A change a player would see on a screen (a lost label, a moved
 /// button, a board left showing, another picture) fails here until the description is approved
-/// again: run the tests with <c>ATELIER_APPROVE_SCREENS=1</c> and review the diff of <c>Approved/</c>.
+/// again (see <see cref="Approved"/>).
 /// </summary>
 public sealed class ScreenContentTests
 {
-    private const string ApproveVariable = "ATELIER_APPROVE_SCREENS";
-
     /// <summary>One screen of each design: the 35 levels share one layout fed with their own lines and
     /// rivals, and the 30 events one per scene (their texts and wardrobes have tests of their own).</summary>
     public static TheoryData<string> Screens()
@@ -33,22 +30,7 @@ public sealed class ScreenContentTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_screen_is_built_as_approved(string screen)
-    {
-        var described = Describe(screen);
-        var file = Path.Combine(ApprovedFolder(), screen + ".txt");
-        if (Environment.GetEnvironmentVariable(ApproveVariable) == "1") File.WriteAllText(file, described);
-        Assert.True(File.Exists(file), $"no approved description of {screen}: run with {ApproveVariable}=1");
-        var approved = File.ReadAllText(file).ReplaceLineEndings("\n");
-        if (approved == described) return;
-        var (a, d) = (approved.Split('\n'), described.Split('\n'));
-        var at = Enumerable.Range(0, Math.Min(a.Length, d.Length)).FirstOrDefault(i => a[i] != d[i], Math.Min(a.Length, d.Length));
-        Assert.Fail($"{screen} differs from {file} at line {at + 1}:\napproved: {Line(a, at)}\nbuilt:    {Line(d, at)}");
-    }
-
-    private static string Line(string[] lines, int i) => i < lines.Length ? lines[i] : "(end)";
-
-    private static string ApprovedFolder([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Approved");
+    public void Every_screen_is_built_as_approved(string screen) => Approved.Check(screen, Describe(screen));
 
     /// <summary>The screen two frames after its load, on a fresh save with a fixed seed, then what is
     /// kept alive across screens (the ad manager, the save notice). The menu also carries the house

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Atelier.Content.Sound;
 using Atelier.Platform;
 
@@ -29,4 +30,26 @@ public sealed class SoundBankTests
         // No DC offset: a clip centred on zero does not thump on the speaker.
         Assert.InRange(s.Average(), -0.02, 0.02);
     }
+
+    /// <summary>What each clip sounds like, in a form no rounding of the maths library shifts: per
+    /// tenth of the clip its loudness and how often it crosses zero (its pitch), and the peak.</summary>
+    [Fact]
+    public void Each_clip_sounds_as_approved() =>
+        Approved.Check("Sounds", string.Concat(SoundBank.All.Select(c => Fingerprint(c) + "\n")));
+
+    private static string Fingerprint(AudioClip clip)
+    {
+        var s = clip.Samples;
+        var parts = new List<string> { clip.name, s.Length.ToString(CultureInfo.InvariantCulture), F(s.Max(MathF.Abs)) };
+        for (var w = 0; w < 10; w++)
+        {
+            var part = s[(s.Length * w / 10)..(s.Length * (w + 1) / 10)];
+            var rms = Math.Sqrt(part.Average(v => (double)v * v));
+            var crossings = part.Zip(part.Skip(1)).Count(p => p.First < 0 != p.Second < 0);
+            parts.Add($"{F((float)rms)}/{crossings}");
+        }
+        return string.Join(" ", parts);
+    }
+
+    private static string F(float v) => v.ToString("0.000", CultureInfo.InvariantCulture);
 }
