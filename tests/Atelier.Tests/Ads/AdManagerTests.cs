@@ -1,8 +1,10 @@
 using System.Numerics;
 using Atelier.Content.Screens;
 using Atelier.Content.UI;
+using Atelier.Platform;
 using Atelier.Platform.Ads;
 using Atelier.Tests.Driver;
+using Atelier.Tests.Platform;
 using static Atelier.Tests.Ads.AdKit;
 using AdManager = Atelier.Core.Ads;
 
@@ -31,14 +33,14 @@ public sealed class AdManagerTests
     public void Without_an_ad_service_the_manager_warns_once_and_its_ad_breaks_do_nothing()
     {
         AdManager? ads = null;
-        var h = new Atelier.Tests.Platform.EngineHarness();
+        var h = new EngineHarness();
         h.Engine.MakeCurrent();
         h.Open("A", s => ads = s.CreateObject("Ads").AddComponent(new AdManager()));
         h.Step(2);
         ads!.ShowRewardVideoAd();
         ads.CreateAndLoadRewardedAd();
         h.Step(2);
-        Assert.Equal([(Atelier.Platform.LogLevel.Warning, "No ad service: no ads this run.")], h.Logged.Select(e => (e.Level, e.Message)));
+        Assert.Equal([(LogLevel.Warning, "No ad service: no ads this run.")], h.Logged.Select(e => (e.Level, e.Message)));
         Assert.Equal((null, null, null), (ads.interstitial, ads.rewardedAd, ads.bannerView));
     }
 

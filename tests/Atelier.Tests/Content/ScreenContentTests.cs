@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -72,18 +71,29 @@ public sealed class ScreenContentTests
         foreach (var m in c.GetType().GetMembers(BindingFlags.Public | BindingFlags.Instance).OrderBy(m => m.Name, StringComparer.Ordinal))
         {
             if (m.DeclaringType is null || m.DeclaringType.Assembly != typeof(Engine).Assembly || m.DeclaringType == typeof(Component)) continue;
-            var value = m switch
-            {
-                FieldInfo f => f.GetValue(c),
-                PropertyInfo { CanRead: true } p when p.GetIndexParameters().Length == 0 => p.GetValue(c),
-                _ => Skip.Value,
-            };
-            if (Plain(value) is { } s && !IsDefault(c.GetType(), m, s)) parts.Add($"{m.Name}={s}");
+            if (Plain(Read(m, c)) is { } s && !IsDefault(c.GetType(), m, s)) parts.Add($"{m.Name}={s}");
         }
         return c.GetType().Name + (parts.Count == 0 ? "" : " " + string.Join(" ", parts));
     }
 
-    private sealed class Skip { public static readonly Skip Value = new(); }
+    /// <summary>A field's or a plain property's value; null for anything else, and for a property worked
+    /// out from the object its component sits on, which a new component has not got.</summary>
+    private static object? Read(MemberInfo m, Component c)
+    {
+        try
+        {
+            return m switch
+            {
+                FieldInfo f => f.GetValue(c),
+                PropertyInfo { CanRead: true } p when p.GetIndexParameters().Length == 0 => p.GetValue(c),
+                _ => null,
+            };
+        }
+        catch (TargetInvocationException)
+        {
+            return null;
+        }
+    }
 
     private static readonly Dictionary<Type, Component?> Fresh = [];
 
@@ -92,23 +102,11 @@ public sealed class ScreenContentTests
     {
         if (!Fresh.TryGetValue(type, out var fresh))
             Fresh[type] = fresh = type.Namespace == typeof(Engine).Namespace && type.GetConstructor(Type.EmptyTypes) is { } ctor ? (Component)ctor.Invoke(null) : null;
-        if (fresh is null) return false;
-        try
-        {
-            var initial = m switch { FieldInfo f => f.GetValue(fresh), PropertyInfo p => p.GetValue(fresh), _ => null };
-            return Plain(initial) == value;
-        }
-        catch (TargetInvocationException)
-        {
-            // Worked out from the object it sits on, which a new component has not got.
-            return false;
-        }
+        return fresh is not null && Plain(Read(m, fresh)) == value;
     }
 
     private static string? Plain(object? value) => value switch
     {
-        null => null,
-        Skip => null,
         string s => '"' + s.Replace("\n", "\\n") + '"',
         bool or int or long or Enum => Convert.ToString(value, CultureInfo.InvariantCulture),
         float f => Num(f),
@@ -119,7 +117,6 @@ public sealed class ScreenContentTests
         Sprite sp => sp.Id,
         GameObject go => "@" + go.name,
         Component other => "@" + other.gameObject.name + "." + other.GetType().Name,
-        IEnumerable => null,
         _ => null,
     };
 
